@@ -1,0 +1,10 @@
+namespace Engine.Rendering;
+
+public enum BlendMode
+{
+    /// <summary>Ordinary premultiplied-alpha blending.</summary>
+    Alpha,
+
+    /// <summary>Adds the colour (hit flashes).</summary>
+    Additive,
+}

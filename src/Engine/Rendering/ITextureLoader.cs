@@ -1,0 +1,11 @@
+namespace Engine.Rendering;
+
+/// <summary>Turns a picture file into a texture (premultiplied alpha). Headless hosts read only the size.</summary>
+public interface ITextureLoader
+{
+    /// <summary>Loads a PNG or JPEG; returns null and logs when the file cannot be read.</summary>
+    ITexture? Load(string fullPath);
+
+    /// <summary>Frees the GPU memory of a texture this loader made.</summary>
+    void Release(ITexture texture);
+}

@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>Yield from a routine to wait this many unscaled seconds.</summary>
+public sealed record WaitForSecondsRealtime(float Seconds);

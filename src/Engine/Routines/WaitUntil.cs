@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Yield from a routine to wait until the condition holds (tested once per frame).</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}

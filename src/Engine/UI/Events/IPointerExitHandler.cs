@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>Receives a pointer event from the UI system.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEvent e);
+}
