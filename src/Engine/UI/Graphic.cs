@@ -3,7 +3,12 @@ using Engine.Rendering;
 
 namespace Engine.UI;
 
-/// <summary>Base of every drawn UI element: a colour, a hit-test flag and a draw step over its node's rectangle.</summary>
+/// <summary>
+/// Base of every drawn UI element: a colour, a hit-test flag and a draw step over its node's rectangle.
+/// Drawing goes through <see cref="DrawContent"/> so the effects next to the graphic (<see cref="Outline"/>,
+/// <see cref="ColorOverlay"/>, <see cref="Dissolve"/>, any <see cref="GraphicEffect"/>) can draw it again with
+/// another colour, offset or blend.
+/// </summary>
 public abstract class Graphic : Component
 {
     Color color = Color.White;
@@ -23,8 +28,58 @@ public abstract class Graphic : Component
         if (Node.Rect == null) Node.AddComponent<RectTransform>();
     }
 
-    /// <summary>Draws the element; <paramref name="alpha"/> is the product of the canvas groups above it.</summary>
-    public abstract void Draw(UIDrawContext ctx, float alpha);
+    /// <summary>Draws the element; <paramref name="alpha"/> is the product of the canvas groups above it.
+    /// The default runs the effects on the node around one plain <see cref="DrawContent"/>.</summary>
+    public virtual void Draw(UIDrawContext ctx, float alpha)
+    {
+        var comps = Node.Components;
+        bool hasEffects = false;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is GraphicEffect fx && fx.Enabled && !fx.IsDestroyed)
+            {
+                alpha = fx.ModifyAlpha(alpha);
+                hasEffects = true;
+            }
+        }
+        if (alpha <= 0f) return;
+        if (hasEffects)
+        {
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is GraphicEffect fx && fx.Enabled && !fx.IsDestroyed) fx.DrawUnder(ctx, this, alpha);
+        }
+        DrawContent(ctx, alpha, null, Vector2.Zero, BlendMode.Alpha);
+        if (hasEffects)
+        {
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is GraphicEffect fx && fx.Enabled && !fx.IsDestroyed) fx.DrawOver(ctx, this, alpha);
+        }
+    }
+
+    /// <summary>Draws the element's content once, for effects: see <see cref="DrawContent"/>.</summary>
+    public void DrawPass(UIDrawContext ctx, float alpha, Color? colorOverride, Vector2 offset, BlendMode blend) =>
+        DrawContent(ctx, alpha, colorOverride, offset, blend);
+
+    /// <summary>
+    /// Draws the content once. <paramref name="alpha"/> multiplies the element's own alpha; a
+    /// <paramref name="colorOverride"/> replaces every colour of the content (its alpha still multiplied by the
+    /// element's alpha, so fades carry over); <paramref name="offset"/> shifts the drawing in local units (y up).
+    /// </summary>
+    protected virtual void DrawContent(UIDrawContext ctx, float alpha, Color? colorOverride, Vector2 offset, BlendMode blend)
+    {
+    }
+
+    /// <summary>The colour a pass draws with: <paramref name="source"/> (already including the element's alpha)
+    /// faded by <paramref name="alpha"/>, or the override faded by the element's alpha and <paramref name="alpha"/>.</summary>
+    protected Color PassColor(Color source, float alpha, Color? colorOverride) =>
+        colorOverride is Color o ? new Color(o.R, o.G, o.B, o.A * color.A * alpha) : source with { A = source.A * alpha };
+
+    /// <summary>Local (y up) to surface (y down), shifted by an effect offset in local units.</summary>
+    protected Matrix3x2 PassMatrix(UIDrawContext ctx, Vector2 offset)
+    {
+        var m = ctx.LocalToScreen(Node);
+        return offset == Vector2.Zero ? m : Matrix3x2.CreateTranslation(offset) * m;
+    }
 
     /// <summary>Whether a world point hits the element (its rectangle by default).</summary>
     public virtual bool HitTest(Vector2 worldPoint) => RectTransform.ContainsWorldPoint(worldPoint);

@@ -15,6 +15,14 @@ public sealed class RectTransform : Component
     Vector2 anchoredPosition;
     Vector2 sizeDelta = new(100, 100);
 
+    // The shape children were last placed against, so a re-placement that changes nothing stops here.
+    Vector2 lastSize = new(float.NaN);
+    Vector2 lastPivot = new(float.NaN);
+
+    // Layout groups remember the size they gave a child; any other size is the child's own (see NaturalSize).
+    Vector2 drivenSize = new(float.NaN);
+    Vector2 naturalSize;
+
     /// <summary>Bumped on every change of size or placement, so caches (layout, text wrapping) know to refresh.</summary>
     public int Version { get; private set; }
 
@@ -26,6 +34,11 @@ public sealed class RectTransform : Component
         if (Node.rect != null && Node.rect != this) throw new InvalidOperationException($"'{Node.Name}' already has a rectangle.");
         Node.rect = this;
         Apply(propagate: false);
+        lastSize = Size;
+        lastPivot = pivot;
+        // Children given rectangles before this node had one were placed against nothing.
+        var ch = Node.Children;
+        for (int i = 0; i < ch.Count; i++) ch[i].rect?.Apply(true, force: true);
     }
 
     protected override void OnDestroy()
@@ -126,23 +139,60 @@ public sealed class RectTransform : Component
         return pr.Min + pr.Size * frac;
     }
 
-    void Apply(bool propagate)
+    void Apply(bool propagate, bool force = false)
     {
         if (Node == null) return;
         Version++;
         Node.SetLocalPositionFromRect(AnchorReference() + anchoredPosition);
-        if (propagate)
+        if (!propagate && !force) return;
+        var size = Size;
+        bool sizeChanged = size != lastSize;
+        bool shapeChanged = sizeChanged || pivot != lastPivot;
+        lastSize = size;
+        lastPivot = pivot;
+        if (sizeChanged)
         {
             SizeChanged?.Invoke(this);
-            // Children are placed relative to this rectangle, so they follow a change of its size or pivot.
-            var ch = Node.Children;
-            for (int i = 0; i < ch.Count; i++) ch[i].rect?.Apply(true);
+            LayoutRebuilder.OnRectResized(this);
         }
+        // Children are placed relative to this rectangle, so they follow a change of its size or pivot.
+        if (!shapeChanged && !force) return;
+        var ch = Node.Children;
+        for (int i = 0; i < ch.Count; i++) ch[i].rect?.Apply(true, force);
     }
 
-    /// <summary>Re-places the node after the parent's rectangle changed in a way it did not announce.</summary>
-    public void Refresh() => Apply(true);
+    /// <summary>Re-places the node and its subtree after the parent's rectangle changed in a way it did not announce.</summary>
+    public void Refresh() => Apply(true, force: true);
 
+    /// <summary>The size this rectangle has of its own accord on an axis: its current size unless a layout group
+    /// set it, in which case the size it had before (so a stretched child does not keep growing).</summary>
+    internal float NaturalSize(int axis)
+    {
+        var s = axis == 0 ? Size.X : Size.Y;
+        if (axis == 0) { if (s != drivenSize.X) naturalSize.X = s; return naturalSize.X; }
+        if (s != drivenSize.Y) naturalSize.Y = s;
+        return naturalSize.Y;
+    }
+
+    /// <summary>Sets a size on behalf of a layout group (remembered, see <see cref="NaturalSize"/>).</summary>
+    internal void SetDrivenSize(int axis, float size)
+    {
+        NaturalSize(axis);
+        SetSize(axis, size);
+        if (axis == 0) drivenSize.X = Size.X; else drivenSize.Y = Size.Y;
+    }
+
+    /// <summary>Collapses the anchors to the parent's top-left corner keeping the size (layout groups place children from there).</summary>
+    internal void AnchorTopLeft()
+    {
+        var target = new Vector2(0, 1);
+        if (anchorMin == target && anchorMax == target) return;
+        var size = Size;
+        anchorMin = target;
+        anchorMax = target;
+        sizeDelta = size;
+        Apply(true);
+    }
     internal void OnLocalPositionMoved()
     {
         anchoredPosition = Node.LocalPosition - AnchorReference();
@@ -152,7 +202,7 @@ public sealed class RectTransform : Component
     internal void AfterReparent(bool keptWorldPlacement)
     {
         if (keptWorldPlacement) OnLocalPositionMoved();
-        Apply(true);
+        Apply(true, force: true);
     }
 
     // ---- corners and conversions ----

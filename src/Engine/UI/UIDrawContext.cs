@@ -13,6 +13,10 @@ public sealed class UIDrawContext
 
     public float SurfaceHeight => Renderer.Height;
 
+    /// <summary>Screen pixels per unit of the canvas being drawn (text asks the font for glyphs at this scale so it
+    /// stays sharp on large screens).</summary>
+    public float CanvasScale { get; internal set; } = 1f;
+
     public Vector2 ToScreen(Vector2 world) => new(world.X, Renderer.Height - world.Y);
 
     /// <summary>Local (y up) to surface (y down) for a node.</summary>

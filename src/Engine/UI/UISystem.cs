@@ -5,8 +5,9 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>
-/// The UI of one runtime: it fits and lays out the canvases, draws them in order, answers ray casts at the pointer
-/// (topmost first, the reverse of draw order) and delivers pointer events to handlers.
+/// The UI of one runtime: it fits the canvases and rebuilds the layouts marked since the last frame (see
+/// <see cref="LayoutRebuilder"/>), draws the canvases in order, answers ray casts at the pointer (topmost first, the
+/// reverse of draw order) and delivers pointer events to handlers.
 /// </summary>
 public sealed class UISystem
 {
@@ -21,6 +22,12 @@ public sealed class UISystem
     readonly List<(SortOverride lift, int seq, float alpha, RectF? clip, bool blocks)> lifted = new();
     readonly List<(SortOverride lift, int seq, float alpha, RectF? clip, bool blocks)> liftRound = new();
     UIDrawContext? ctx;
+
+    // layout marks, rebuilt once per layout step
+    readonly List<RectTransform> dirtyLayouts = new();
+    readonly HashSet<RectTransform> dirtyLayoutSet = new();
+    readonly List<RectTransform> layoutRoots = new();
+    readonly HashSet<RectTransform> layoutRootSet = new();
 
     // pointer state
     readonly List<Component> entered = new();
@@ -64,15 +71,32 @@ public sealed class UISystem
     /// <summary>Fired during layout, after the canvases fitted the screen (layout groups run here).</summary>
     public event Action<Canvas>? LayoutCanvas;
 
+    internal void MarkLayoutDirty(RectTransform rect)
+    {
+        if (dirtyLayoutSet.Add(rect)) dirtyLayouts.Add(rect);
+    }
+
+    /// <summary>Whether some layout is waiting for the next layout step.</summary>
+    public bool HasPendingLayout => dirtyLayouts.Count > 0;
+
+    /// <summary>Rebuilds every layout marked since the last layout step now.</summary>
+    public void RebuildPendingLayouts() => LayoutRebuilder.RebuildDirty(dirtyLayouts, dirtyLayoutSet, layoutRoots, layoutRootSet);
+
     void Layout()
     {
         SortCanvases();
-        foreach (var c in canvases)
+        // Fit first: a new screen size marks the layouts under the canvas.
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsActiveAndEnabled) canvases[i].Fit();
+        RebuildPendingLayouts();
+        for (int i = 0; i < canvases.Count; i++)
         {
+            var c = canvases[i];
             if (!c.IsActiveAndEnabled) continue;
-            c.Fit();
             LayoutCanvas?.Invoke(c);
         }
+        // Hooks may have changed sizes; settle those before drawing too.
+        RebuildPendingLayouts();
     }
 
     void SortCanvases()
@@ -89,7 +113,7 @@ public sealed class UISystem
 
     // ---- the draw list ----
 
-    readonly record struct DrawEntry(Graphic Graphic, float Alpha, RectF? Clip, bool BlocksRaycasts);
+    readonly record struct DrawEntry(Graphic Graphic, float Alpha, RectF? Clip, bool BlocksRaycasts, float CanvasScale);
 
     /// <summary>Rebuilds the ordered list of what is drawn, with each element's alpha and clip.</summary>
     void BuildDrawList()
@@ -100,6 +124,7 @@ public sealed class UISystem
         {
             if (!c.IsActiveAndEnabled) continue;
             lifted.Clear();
+            walkScale = c.ScaleFactor;
             Walk(c.Node, 1f, null, true, isLiftRoot: false);
             // Lifted subtrees draw after the rest of their canvas in ascending order, equal orders as found;
             // a lift inside a lifted subtree goes in the next round, above that one.
@@ -115,33 +140,55 @@ public sealed class UISystem
         }
     }
 
+    float walkScale = 1f;
+
     void Walk(Node n, float alpha, RectF? clip, bool blocks, bool isLiftRoot)
     {
         if (!n.ActiveSelf || n.IsDestroyed) return;
-        if (!isLiftRoot)
-        {
-            var lift = n.GetComponent<SortOverride>();
-            if (lift != null && lift.Enabled)
-            {
-                lifted.Add((lift, lifted.Count, alpha, clip, blocks));
-                return;
-            }
-        }
+        // One look at the components finds everything that matters here (most nodes carry one or two).
         var comps = n.Components;
+        RectMask? mask = null;
+        SortOverride? lift = null;
+        bool hasGraphic = false;
+        float ownAlpha = 1f;
+        bool ownBlocks = true;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is CanvasGroup g && g.Enabled)
+            var comp = comps[i];
+            if (comp.IsDestroyed) continue;
+            switch (comp)
             {
-                alpha *= g.Alpha;
-                if (!g.BlocksRaycasts) blocks = false;
+                case Graphic:
+                    hasGraphic = true;
+                    break;
+                case SortOverride so when !isLiftRoot && so.Enabled && lift == null:
+                    lift = so;
+                    break;
+                case CanvasGroup g when g.Enabled:
+                    ownAlpha *= g.Alpha;
+                    if (!g.BlocksRaycasts) ownBlocks = false;
+                    break;
+                case RectMask m when mask == null:
+                    mask = m;
+                    break;
             }
         }
-        for (int i = 0; i < comps.Count; i++)
+        if (lift != null)
         {
-            if (comps[i] is Graphic gr && gr.Enabled && !gr.IsDestroyed) drawList.Add(new DrawEntry(gr, alpha, clip, blocks));
+            // Walked again later as a lift root, where its own groups apply.
+            lifted.Add((lift, lifted.Count, alpha, clip, blocks));
+            return;
+        }
+        alpha *= ownAlpha;
+        blocks &= ownBlocks;
+        if (hasGraphic)
+        {
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is Graphic gr && gr.Enabled && !gr.IsDestroyed) drawList.Add(new DrawEntry(gr, alpha, clip, blocks, walkScale));
+            }
         }
         var childClip = clip;
-        var mask = n.GetComponent<RectMask>();
         if (mask != null && mask.Enabled && n.Rect != null)
         {
             var b = n.Rect.WorldBounds;
@@ -173,6 +220,7 @@ public sealed class UISystem
                 }
             }
             if (e.Alpha <= 0f) continue;
+            ctx.CanvasScale = e.CanvasScale;
             e.Graphic.Draw(ctx, e.Alpha);
         }
         if (pushed) renderer.PopClip();

@@ -1,0 +1,11 @@
+namespace Engine.UI;
+
+public enum FitMode
+{
+    /// <summary>The fitter leaves this axis alone.</summary>
+    Unconstrained,
+
+    MinSize,
+
+    PreferredSize,
+}
