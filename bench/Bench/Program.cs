@@ -1,0 +1,19 @@
+using BenchmarkDotNet.Running;
+
+namespace Bench;
+
+/// <summary>
+/// Benchmarks, run by hand from the repository root:
+///   dotnet run -c Release --project bench/Bench -- --filter '*'      (BenchmarkDotNet)
+///   dotnet run -c Release --project bench/Bench -- startup [--runs N] (process start to first frame)
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "startup") return StartupMeasurement.Run(args[1..]);
+        var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        bool failed = summaries.Any(s => s.HasCriticalValidationErrors || s.Reports.Any(r => !r.Success));
+        return failed ? 1 : 0;
+    }
+}

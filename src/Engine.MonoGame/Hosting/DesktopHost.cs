@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Audio;
+using EngineGraphics = Engine.Rendering.Graphics;
+
+namespace Engine.MonoGame;
+
+/// <summary>
+/// The game window: a resizable MonoGame window at 30 frames a second that feeds keyboard, mouse and text into
+/// the runtime, passes focus changes on, and steps and draws one runtime frame per drawn frame.
+/// Escape is left to the game (it closes windows); only the window's close button ends the program.
+/// </summary>
+public sealed class DesktopHost : Game
+{
+    readonly DesktopHostOptions options;
+    readonly GraphicsDeviceManager graphics;
+    readonly DesktopPlatform platform;
+    readonly MonoGameInput input;
+    readonly Stopwatch frameClock = new();
+    MonoGameRenderer? renderer;
+    FontStashFontBackend? fonts;
+    bool audioFailureReported;
+    bool firstFramePresented;
+    int appliedFrameRate;
+
+    public DesktopHost(DesktopHostOptions options)
+    {
+        this.options = options;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            IsFullScreen = options.FullScreen,
+            // Borderless full screen: switching the monitor's mode is slow and leaves it changed after a crash.
+            HardwareModeSwitch = false,
+            GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
+        };
+        Window.Title = options.Title;
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+
+        platform = new DesktopPlatform(this, graphics, options.ReadOnlyDataPath, options.PersistentDataPath, options.Version);
+        input = new MonoGameInput(Window, () => platform.ScreenHeight);
+        Runtime = new Runtime(platform, input);
+        ApplyFrameRate();
+
+        Activated += (_, _) => Runtime.SetFocus(true);
+        Deactivated += (_, _) => Runtime.SetFocus(false);
+    }
+
+    public Runtime Runtime { get; }
+
+    public DesktopPlatform Platform => platform;
+
+    /// <summary>Milliseconds from process start to the first presented frame; set once that frame is shown.</summary>
+    public double? FirstFrameMilliseconds { get; private set; }
+
+    protected override void LoadContent()
+    {
+        renderer = new MonoGameRenderer(GraphicsDevice);
+        fonts = FontStashFontBackend.FromFiles(PackagedResources.FontPath(options.ReadOnlyDataPath));
+        fonts.Device = GraphicsDevice;
+        EngineGraphics.Fonts = fonts;
+        EngineGraphics.Textures = new MonoGameTextureLoader(GraphicsDevice);
+        options.Entry?.Invoke(Runtime);
+        frameClock.Start();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        platform.ApplyPendingResolution();
+        ApplyFrameRate();
+        try { base.Update(gameTime); }
+        catch (NoAudioHardwareException ex) { ReportNoAudio(ex); }
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        // Real time between drawn frames: the fixed step may run several updates per draw after a stall.
+        float dt = (float)frameClock.Elapsed.TotalSeconds;
+        frameClock.Restart();
+
+        var r = renderer!;
+        var pp = GraphicsDevice.PresentationParameters;
+        r.Begin(pp.BackBufferWidth, pp.BackBufferHeight);
+        r.Clear(options.ClearColor);
+        try { Runtime.Step(dt, r); }
+        catch (NoAudioHardwareException ex) { ReportNoAudio(ex); }
+        r.End();
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (firstFramePresented) return;
+        firstFramePresented = true;
+        FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        if (options.MeasureStartup)
+        {
+            Console.Out.WriteLine($"first frame presented after {FirstFrameMilliseconds:0} ms");
+            Console.Out.Flush();
+            Exit();
+        }
+    }
+
+    void ApplyFrameRate()
+    {
+        int fps = Math.Clamp(Runtime.TargetFrameRate, 1, 240);
+        if (fps == appliedFrameRate) return;
+        appliedFrameRate = fps;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
+    }
+
+    // With no sound device OpenAL fails on the first sound; the game then runs silently instead of stopping.
+    void ReportNoAudio(NoAudioHardwareException ex)
+    {
+        if (audioFailureReported) return;
+        audioFailureReported = true;
+        Log.Error("No sound device; the game runs silently", ex);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            input.Dispose();
+            renderer?.Dispose();
+            fonts?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Engine.MonoGame;
+
+/// <summary>How the game window starts.</summary>
+public sealed class DesktopHostOptions
+{
+    public string Title { get; init; } = "寒冬求生";
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool FullScreen { get; init; }
+
+    /// <summary>Drawn under everything each frame.</summary>
+    public Color ClearColor { get; init; } = Color.Black;
+
+    public required string ReadOnlyDataPath { get; init; }
+
+    public required string PersistentDataPath { get; init; }
+
+    public string Version { get; init; } = "0.0.0";
+
+    /// <summary>Builds the game into the runtime once the device, fonts and texture loader exist.</summary>
+    public Action<Runtime>? Entry { get; init; }
+
+    /// <summary>Prints how long the first frame took from process start, then quits (start-up measurement).</summary>
+    public bool MeasureStartup { get; init; }
+}

@@ -1,0 +1,36 @@
+namespace Engine.MonoGame;
+
+/// <summary>What an offscreen picture is made of.</summary>
+public sealed class OffscreenOptions
+{
+    public int Width { get; init; } = 1920;
+
+    public int Height { get; init; } = 1080;
+
+    /// <summary>Frames stepped before the picture is taken (animations and layouts settle over frames).</summary>
+    public int Frames { get; init; } = 1;
+
+    /// <summary>Game time of each frame; fixed so that pictures come out the same every run.</summary>
+    public float FrameDelta { get; init; } = 1f / 30f;
+
+    public Color ClearColor { get; init; } = Color.Black;
+
+    /// <summary>Builds the scene into the fresh runtime; runs on the GPU thread before the first frame.</summary>
+    public Action<Runtime>? Entry { get; init; }
+
+    /// <summary>The folder holding res/; found from the program folder upward when not given.</summary>
+    public string? ReadOnlyDataPath { get; init; }
+
+    /// <summary>Writable folder of the session's platform; a fresh temporary folder when not given.</summary>
+    public string? PersistentDataPath { get; init; }
+
+    public string Version { get; init; } = "0.0.0";
+
+    internal void Validate()
+    {
+        if (Width <= 0 || Height <= 0 || Width > 8192 || Height > 8192)
+            throw new ArgumentOutOfRangeException(nameof(Width), $"Picture size {Width}x{Height} is outside 1x1 to 8192x8192.");
+        if (Frames < 1) throw new ArgumentOutOfRangeException(nameof(Frames), "At least one frame must be drawn.");
+        if (!(FrameDelta >= 0)) throw new ArgumentOutOfRangeException(nameof(FrameDelta), "A frame cannot last a negative time.");
+    }
+}

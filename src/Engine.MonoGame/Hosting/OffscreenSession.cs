@@ -1,0 +1,134 @@
+using Microsoft.Xna.Framework.Graphics;
+using EngineGraphics = Engine.Rendering.Graphics;
+
+namespace Engine.MonoGame;
+
+/// <summary>
+/// One runtime drawing into its own render target on the shared offscreen device. Every call is carried out on
+/// the GPU thread, so tests may call from any thread; code that loads pictures outside <see cref="Step"/>
+/// should go through <see cref="Run"/>.
+/// </summary>
+public sealed class OffscreenSession : IDisposable
+{
+    readonly OffscreenRenderer owner;
+    readonly RenderTarget2D target;
+    readonly Color clearColor;
+    readonly string? tempFolder;
+    byte[]? pixels;
+    bool disposed;
+
+    internal OffscreenSession(OffscreenRenderer owner, OffscreenOptions options)
+    {
+        this.owner = owner;
+        Width = options.Width;
+        Height = options.Height;
+        clearColor = options.ClearColor;
+
+        var readOnly = options.ReadOnlyDataPath ?? PackagedResources.RequireRoot();
+        var persistent = options.PersistentDataPath;
+        if (persistent == null)
+        {
+            tempFolder = Path.Combine(Path.GetTempPath(), "winter-offscreen-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(tempFolder);
+            persistent = tempFolder;
+        }
+        Platform = new HeadlessPlatform(persistent, readOnly)
+        {
+            ScreenWidth = Width,
+            ScreenHeight = Height,
+            Version = options.Version,
+        };
+        Input = new ScriptedInput();
+        Fonts = owner.FontsFor(readOnly);
+        EngineGraphics.Fonts = Fonts;
+        EngineGraphics.Textures = owner.Textures;
+        target = new RenderTarget2D(owner.Device, Width, Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        Runtime = new Runtime(Platform, Input);
+        options.Entry?.Invoke(Runtime);
+    }
+
+    public Runtime Runtime { get; }
+
+    public ScriptedInput Input { get; }
+
+    public HeadlessPlatform Platform { get; }
+
+    public FontStashFontBackend Fonts { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Runs code on the GPU thread (loading pictures, building windows) and returns its result.</summary>
+    public T Run<T>(Func<T> work) => owner.Gpu.Run(work);
+
+    public void Run(Action work) => owner.Gpu.Run(work);
+
+    /// <summary>Steps and draws <paramref name="frames"/> frames of <paramref name="dt"/> seconds each.</summary>
+    public void Step(float dt = 1f / 30f, int frames = 1)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        owner.Gpu.Run(() =>
+        {
+            for (int i = 0; i < frames; i++) DrawFrame(dt);
+        });
+    }
+
+    void DrawFrame(float dt)
+    {
+        var device = owner.Device;
+        var renderer = owner.Renderer;
+        device.SetRenderTarget(target);
+        renderer.Begin(Width, Height);
+        renderer.Clear(clearColor);
+        Runtime.Step(dt, renderer);
+        renderer.End();
+        device.SetRenderTarget(null);
+        pixels = null;
+    }
+
+    /// <summary>The last drawn frame as straight-alpha RGBA bytes, rows top to bottom.</summary>
+    public byte[] ReadPixels()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return pixels ??= owner.Gpu.Run(() =>
+        {
+            var data = new byte[Width * Height * 4];
+            target.GetData(data);
+            Unpremultiply(data);
+            return data;
+        });
+    }
+
+    /// <summary>Writes the last drawn frame to a PNG file, creating its folder.</summary>
+    public void SavePng(string path)
+    {
+        var data = ReadPixels();
+        PngWriter.WriteFile(path, data, Width, Height);
+    }
+
+    static void Unpremultiply(byte[] rgba)
+    {
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            if (a == 255 || a == 0) continue;
+            rgba[i] = (byte)Math.Min(255, (rgba[i] * 255 + a / 2) / a);
+            rgba[i + 1] = (byte)Math.Min(255, (rgba[i + 1] * 255 + a / 2) / a);
+            rgba[i + 2] = (byte)Math.Min(255, (rgba[i + 2] * 255 + a / 2) / a);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        owner.Gpu.Run(target.Dispose);
+        if (tempFolder != null)
+        {
+            try { Directory.Delete(tempFolder, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+    }
+}

@@ -1,0 +1,122 @@
+using FontStashSharp;
+using FontStashSharp.Interfaces;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
+using Microsoft.Xna.Framework.Graphics;
+using Engine.Rendering;
+using NVector2 = System.Numerics.Vector2;
+using Matrix3x2 = System.Numerics.Matrix3x2;
+
+namespace Engine.MonoGame;
+
+/// <summary>
+/// The game's text over FontStashSharp: glyphs of any size are rasterised into an atlas on first use, so every
+/// Chinese character draws without a prepared list. Measuring needs no graphics device; drawing needs
+/// <see cref="Device"/>, set by a host that has one.
+/// </summary>
+public sealed class FontStashFontBackend : IFontBackend, IDisposable
+{
+    readonly FontSystem system;
+    readonly List<IFontSource> glyphTables = new();
+    readonly Dictionary<float, DynamicSpriteFont> fontsBySize = new();
+    readonly FontStashQuadSink sink;
+
+    /// <param name="primaryFont">Bytes of a .ttf or .otf file (not a .ttc collection).</param>
+    /// <param name="fallbackFonts">Fonts searched in order for code points the primary lacks.</param>
+    public FontStashFontBackend(byte[] primaryFont, params byte[][] fallbackFonts)
+    {
+        ArgumentNullException.ThrowIfNull(primaryFont);
+        system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
+        AddFont(primaryFont);
+        foreach (var f in fallbackFonts) AddFont(f);
+        sink = new FontStashQuadSink(this);
+    }
+
+    /// <summary>Loads the primary font and fallbacks from files; throws with the path when one cannot be read.</summary>
+    public static FontStashFontBackend FromFiles(string primaryPath, params string[] fallbackPaths)
+    {
+        var fallbacks = new byte[fallbackPaths.Length][];
+        for (int i = 0; i < fallbackPaths.Length; i++) fallbacks[i] = ReadFont(fallbackPaths[i]);
+        return new FontStashFontBackend(ReadFont(primaryPath), fallbacks);
+    }
+
+    static byte[] ReadFont(string path)
+    {
+        try { return File.ReadAllBytes(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException("Could not read font " + path + ": " + ex.Message, ex);
+        }
+    }
+
+    void AddFont(byte[] data)
+    {
+        // Our own reading of the font answers HasGlyph; the font system keeps its own for drawing.
+        var source = (FontSystemDefaults.FontLoader ?? new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings())).Load(data);
+        glyphTables.Add(source);
+        system.AddFont(data);
+    }
+
+    /// <summary>The device that glyph atlases are created on; null while headless.</summary>
+    public GraphicsDevice? Device { get; set; }
+
+    public NVector2 Measure(string text, float size)
+    {
+        if (!TryGetFont(size, out var font)) return NVector2.Zero;
+        if (string.IsNullOrEmpty(text)) return new NVector2(0, font.LineHeight);
+        // FontStashSharp's width runs to the pen position, so trailing spaces count (a caret after them moves).
+        return new NVector2(font.MeasureString(text).X, font.LineHeight);
+    }
+
+    public float LineHeight(float size) => TryGetFont(size, out var font) ? font.LineHeight : 0f;
+
+    public void Draw(IRenderer renderer, string text, float size, Matrix3x2 toScreen, Color color)
+    {
+        if (string.IsNullOrEmpty(text) || color.A <= 0 || !TryGetFont(size, out var font)) return;
+        if (Device == null)
+        {
+            // Headless: nothing can hold the glyph pictures, and nobody sees the result.
+            return;
+        }
+        sink.Begin(renderer, toScreen, color);
+        font.DrawText(sink, text, Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Color.White);
+        sink.End();
+    }
+
+    public bool HasGlyph(int codePoint)
+    {
+        foreach (var table in glyphTables)
+            if (table.GetGlyphId(codePoint) is int id && id != 0) return true;
+        return false;
+    }
+
+    /// <summary>The font at a nominal size (ascender to descender, in pixels).</summary>
+    public DynamicSpriteFont GetFont(float size)
+    {
+        if (!TryGetFont(size, out var font)) throw new ArgumentOutOfRangeException(nameof(size), "A font size must be positive.");
+        return font;
+    }
+
+    bool TryGetFont(float size, out DynamicSpriteFont font)
+    {
+        font = null!;
+        if (!(size > 0) || float.IsInfinity(size)) return false;
+        // Quarter pixels: a canvas scaled by an odd factor would otherwise rasterise every glyph again at
+        // each of countless sizes, filling atlas after atlas.
+        var key = MathF.Round(size * 4f) / 4f;
+        if (key <= 0) key = 0.25f;
+        if (!fontsBySize.TryGetValue(key, out font!))
+        {
+            font = system.GetFont(key);
+            fontsBySize.Add(key, font);
+        }
+        return true;
+    }
+
+    public void Dispose()
+    {
+        system.Dispose();
+        foreach (var t in glyphTables) t.Dispose();
+        glyphTables.Clear();
+        fontsBySize.Clear();
+    }
+}

@@ -1,0 +1,60 @@
+namespace Render.Tests.Offscreen;
+
+/// <summary>The program's picture mode, run as a player or a tool would run it.</summary>
+public class ProgramScreenshotTests : IDisposable
+{
+    readonly string tempFolder = Path.Combine(Path.GetTempPath(), "render-tests-" + Guid.NewGuid().ToString("N"));
+
+    public ProgramScreenshotTests() => Directory.CreateDirectory(tempFolder);
+
+    public void Dispose() => Directory.Delete(tempFolder, recursive: true);
+
+    [Fact]
+    public void Screenshot_draws_the_empty_canvas_at_the_asked_size()
+    {
+        var png = Artifacts.PathFor("program-empty-canvas.png");
+        File.Delete(png);
+        var dataDir = Path.Combine(tempFolder, "data");
+
+        var result = DesktopProgram.Run("--screenshot", png, "--frames", "3", "--size", "640x360", "--data-dir", dataDir);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
+        var pic = Picture.Load(png);
+        Assert.Equal((640, 360), (pic.Width, pic.Height));
+        // Until the game's screens plug in, the canvas is the winter slate background and nothing else.
+        Assert.Equal(1, pic.DistinctColours());
+        Picture.AssertColour((0x1B, 0x23, 0x2C), pic.At(320, 180), "background", tolerance: 1);
+        Assert.True(Directory.Exists(dataDir), "the writable folder given by --data-dir was not created");
+    }
+
+    [Theory]
+    [InlineData("--screenshot needs a file name", "--screenshot")]
+    [InlineData("--frames needs a whole number", "--screenshot", "a.png", "--frames", "0")]
+    [InlineData("--frames needs a whole number", "--screenshot", "a.png", "--frames", "many")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--screenshot", "a.png", "--size", "640")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--screenshot", "a.png", "--size", "0x360")]
+    [InlineData("--frames only goes with --screenshot", "--frames", "2")]
+    [InlineData("unknown option '--fullscreen'", "--fullscreen")]
+    public void Bad_options_fail_with_a_message_and_draw_nothing(string message, params string[] args)
+    {
+        var result = DesktopProgram.Run([.. args, "--data-dir", Path.Combine(tempFolder, "data")]);
+
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains(message, result.StdErr);
+        Assert.False(File.Exists("a.png"));
+    }
+
+    [Fact]
+    public void Screenshot_that_cannot_be_written_fails_with_the_path()
+    {
+        var blocker = Path.Combine(tempFolder, "not-a-folder");
+        File.WriteAllText(blocker, "a file where a folder is needed");
+        var png = Path.Combine(blocker, "shot.png");
+
+        var result = DesktopProgram.Run("--screenshot", png, "--size", "64x64", "--data-dir", Path.Combine(tempFolder, "data"));
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("could not write the picture", result.StdErr);
+        Assert.Contains(png, result.StdErr);
+    }
+}
