@@ -169,9 +169,15 @@ public sealed class Text : Graphic, ILayoutElement
             }
             var line = lines[li];
             float x0 = rect.X + (rect.Width - line.Width) * colAlign;
+            // Advances don't scale linearly with the glyph size, so on a scaled canvas the runs of a
+            // multi-colour line are placed by their widths at the drawn size, not the layout size.
+            bool remeasure = line.RunCount > 1 && MathF.Abs(scale - 1f) > 0.001f;
+            float penX = 0;
             for (int ri = line.FirstRun; ri < line.FirstRun + line.RunCount; ri++)
             {
                 var run = runs[ri];
+                float runX = remeasure ? penX : run.X;
+                if (remeasure) penX += fonts.Measure(run.Text, fontSize * scale).X * inv;
                 Color c;
                 if (colorOverride != null || run.ColorIndex < 0) c = plain;
                 else
@@ -181,7 +187,7 @@ public sealed class Text : Graphic, ILayoutElement
                 }
                 if (c.A <= 0f) continue;
                 // Text space is x right, y down, in glyph pixels at screen size.
-                var toLocal = new Matrix3x2(inv, 0, 0, -inv, x0 + run.X, lineTop);
+                var toLocal = new Matrix3x2(inv, 0, 0, -inv, x0 + runX, lineTop);
                 fonts.Draw(ctx.Renderer, run.Text, fontSize * scale, toLocal * m, c);
             }
         }
