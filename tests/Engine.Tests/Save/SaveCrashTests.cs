@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using Engine.Save;
+using Engine.Tests.Services;
+using Xunit.Abstractions;
+
+namespace Engine.Tests.Save;
+
+/// <summary>
+/// Kills a process that saves in a loop (tests/SaveCrashProbe) at random moments. Whatever the moment, the file must
+/// open sound and hold one of the two roots in full; it may be missing only while no write has completed.
+/// </summary>
+public class SaveCrashTests : IDisposable
+{
+    const string Password = "crash-pw";
+    const int Kills = 60;
+    // A fresh file every few rounds, and the first kill on it lands around the first write.
+    const int RoundsPerFile = 5;
+
+    /// <summary>Same shape and content as the probe's CrashRoot (tests/SaveCrashProbe/CrashRoot.cs).</summary>
+    public sealed class CrashRoot
+    {
+        public string label = "";
+        public List<long> values = [];
+        public Dictionary<int, string> names = [];
+    }
+
+    static readonly List<long> ValuesA = Enumerable.Range(0, 15000).Select(i => i * 3L).ToList();
+    static readonly Dictionary<int, string> NamesA = Enumerable.Range(0, 500).ToDictionary(i => i, i => "a" + i);
+    static readonly List<long> ValuesB = Enumerable.Range(0, 8000).Select(i => -7L * i - 1).ToList();
+    static readonly Dictionary<int, string> NamesB = Enumerable.Range(0, 100).ToDictionary(i => i, i => "b" + i);
+
+    readonly TempFolder temp = new();
+    readonly ITestOutputHelper output;
+
+    public SaveCrashTests(ITestOutputHelper output) => this.output = output;
+
+    public void Dispose() => temp.Dispose();
+
+    [Fact]
+    public void AKilledWriterAlwaysLeavesOneWholeRootOrNoFileBeforeItsFirstWrite()
+    {
+        var probe = ProbePath();
+        var path = temp.File("save.dat");
+        var random = new Random();
+        bool writeCompleted = false;
+        int sawA = 0, sawB = 0, sawNone = 0;
+        // How long a probe takes from start to its first completed save here; early kills are spread over twice that.
+        double readyMs = 300;
+
+        for (int round = 0; round < Kills; round++)
+        {
+            bool fresh = round % RoundsPerFile == 0;
+            if (fresh)
+            {
+                File.Delete(path);
+                File.Delete(path + ".tmp");
+                writeCompleted = false;
+            }
+
+            using var run = ProbeRun.Start(probe, path, Password);
+            var started = Stopwatch.StartNew();
+            if (fresh) Thread.Sleep(random.Next(0, (int)Math.Min(2 * readyMs, 3000)));
+            else
+            {
+                Assert.True(run.Ready.Wait(TimeSpan.FromSeconds(30)), $"round {round}: the probe never finished a save. {run.Describe()}");
+                readyMs = started.Elapsed.TotalMilliseconds;
+                // Now inside the save loop: a few saves' worth of random delay.
+                Thread.Sleep(random.Next(0, 30));
+            }
+            Assert.False(run.Process.HasExited, $"round {round}: the probe stopped by itself. {run.Describe()}");
+            run.Kill();
+            writeCompleted |= run.Ready.IsSet;
+
+            var file = SaveFile.Open(path, Password);
+            Assert.False(file.IsDamaged, $"round {round}: {file.DamageReason}");
+            if (!file.Exists)
+            {
+                Assert.False(writeCompleted, $"round {round}: the file is gone after a completed write");
+                sawNone++;
+                continue;
+            }
+            Assert.True(file.TryLoad<CrashRoot>("root", out var root, out var error), $"round {round}: {error ?? "no root"}");
+            switch (root!.label)
+            {
+                case "A":
+                    Assert.Equal(ValuesA, root.values);
+                    Assert.Equal(NamesA, root.names);
+                    sawA++;
+                    break;
+                case "B":
+                    Assert.Equal(ValuesB, root.values);
+                    Assert.Equal(NamesB, root.names);
+                    sawB++;
+                    break;
+                default:
+                    Assert.Fail($"round {round}: unexpected root \"{root.label}\"");
+                    break;
+            }
+        }
+        output.WriteLine($"save crash test: {Kills} kills, A {sawA}, B {sawB}, no file yet {sawNone}");
+    }
+
+    /// <summary>The probe is built beside this project (ProjectReference without the assembly) in the same configuration.</summary>
+    static string ProbePath()
+    {
+        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string framework = output.Name, configuration = output.Parent!.Name;
+        for (var dir = output; dir != null; dir = dir.Parent)
+        {
+            var project = Path.Combine(dir.FullName, "SaveCrashProbe");
+            if (!File.Exists(Path.Combine(project, "SaveCrashProbe.csproj"))) continue;
+            var dll = Path.Combine(project, "bin", configuration, framework, "SaveCrashProbe.dll");
+            Assert.True(File.Exists(dll), $"build tests/SaveCrashProbe first: {dll} is missing");
+            return dll;
+        }
+        Assert.Fail("tests/SaveCrashProbe not found above " + output.FullName);
+        return "";
+    }
+
+    sealed class ProbeRun : IDisposable
+    {
+        readonly List<string> errors = [];
+
+        ProbeRun(Process process) => Process = process;
+
+        public Process Process { get; }
+
+        /// <summary>Set once the probe reports its first completed save.</summary>
+        public ManualResetEventSlim Ready { get; } = new();
+
+        public static ProbeRun Start(string probe, string path, string password)
+        {
+            var info = new ProcessStartInfo(DotnetHost())
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            info.ArgumentList.Add(probe);
+            info.ArgumentList.Add(path);
+            info.ArgumentList.Add(password);
+            var run = new ProbeRun(new Process { StartInfo = info });
+            run.Process.OutputDataReceived += (_, e) => { if (e.Data == "ready") run.Ready.Set(); };
+            run.Process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (run.errors) run.errors.Add(e.Data); };
+            run.Process.Start();
+            run.Process.BeginOutputReadLine();
+            run.Process.BeginErrorReadLine();
+            return run;
+        }
+
+        /// <summary>The dotnet that runs these tests, so the probe gets the same runtime.</summary>
+        static string DotnetHost()
+        {
+            var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+            if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
+            var self = Environment.ProcessPath;
+            return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+        }
+
+        public void Kill()
+        {
+            try { Process.Kill(entireProcessTree: true); }
+            catch (InvalidOperationException) { }
+            Process.WaitForExit();
+        }
+
+        public string Describe()
+        {
+            lock (errors) return Process.HasExited ? $"exit code {Process.ExitCode}; {string.Join(" | ", errors)}" : string.Join(" | ", errors);
+        }
+
+        public void Dispose()
+        {
+            if (!Process.HasExited) Kill();
+            Process.Dispose();
+            Ready.Dispose();
+        }
+    }
+}
