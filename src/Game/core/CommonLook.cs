@@ -1,0 +1,37 @@
+using Engine;
+using Engine.Templates;
+using Engine.UI;
+
+namespace WinterSurvival;
+
+/// <summary>Pieces shared by the common windows' layouts (hint dialogs, tooltips, masks, toasts, notices).</summary>
+internal static class CommonLook
+{
+    /// <summary>Width of a hint dialog's buttons.</summary>
+    public const float HintButtonWidth = 260;
+
+    /// <summary>A text fixed in the template, shown in the current language.</summary>
+    public static Text Label(string name, Place place, string chinese, float size, Color? color = null,
+        TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        var text = Ui.Text(name, place, chinese, size, color, align, wrap: false);
+        text.Node.AddComponent<Localization>().initCNLanguage = chinese;
+        return text;
+    }
+
+    /// <summary>A hint dialog: the modal dim, a titled frame without a close button, the message in the middle of
+    /// its body and the buttons in a row along its bottom.</summary>
+    public static Node HintDialog(string name, string sample, out Text content, out Node frame, params Child[] buttons)
+    {
+        content = Ui.Text("txt_content", Place.Fill(8, 4, 8, Metrics.ButtonHeight + Metrics.GapLarge), sample, TextSize.Large,
+            Palette.Text, TextAnchor.MiddleCenter).Set(t => t.LineSpacing = 1.15f);
+        var window = Look.Window("frame", "提示", (820, 430), out var title, out var close,
+            content,
+            Ui.Row("buttons", Place.Bottom(Metrics.ButtonHeight), spacing: 56, align: TextAnchor.MiddleCenter, children: buttons));
+        title.Node.AddComponent<Localization>().initCNLanguage = "提示";
+        // A hint is answered with its own buttons only.
+        close.Node.SetActive(false);
+        frame = window.Node;
+        return Ui.Group(name, Place.Fill(), Look.Backdrop(), window);
+    }
+}

@@ -1,0 +1,366 @@
+using System.Collections;
+using System.Security.Cryptography;
+using Engine;
+using Engine.UI;
+using Framework.Data;
+
+namespace WinterSurvival;
+
+/// <summary>
+/// The start-up component, on the one scene object the program makes at launch, alive for the whole process.
+/// Its creation step checks and copies the packaged data, the configuration step loads the tables and the save and
+/// initialises the managers, and the store sign-in's gate enters the game. It also keeps the input gate for wait
+/// animations, the back key and the focus step, and hosts frame-resumed routines of other parts.
+/// </summary>
+public sealed class Game : Component
+{
+    /// <summary>Set by the creation step; every part reaches the component through it.</summary>
+    public static Game? Instance;
+
+    /// <summary>Read with <see cref="GetKaRouRate"/> by the role animations; set only in the scene.</summary>
+    public bool kaRou;
+
+    // Part of the scene's set-up; nothing reads or writes them.
+    public float kaRouRate;
+    public Text? testTxt;
+    public bool useFuWuQi;
+    public bool isRightEdition;
+    public bool waitingConnectRes;
+    public float waitingConnectTimeOutTimer;
+    public float waitingConnectTimeOutTime = 3;
+
+    /// <summary>False until <see cref="EnterGame"/> has finished; from then on "[x]" in texts is the nickname.</summary>
+    public bool gameEntered;
+
+    /// <summary>Set on the scene object before it wakes; without it the creation step stops after its test line.</summary>
+    public bool startGame;
+
+    /// <summary>Running wait animations; input is handled only while it is 0.</summary>
+    public int waitAnimNum;
+
+    // ---- one data copy ----
+    Action? okCallBack;
+    bool succeed;
+    List<string> streamResPathList = new();
+    List<string> codeList = new();
+    readonly List<string> failedFiles = new();
+
+    bool tableOkRan;
+    bool enterGameRan;
+    StartupScreens? screens;
+
+    /// <summary>True while no wait animation runs: buttons act only then.</summary>
+    public bool CanHandle => waitAnimNum <= 0;
+
+    /// <summary>The start-up canvas and its screens (null until the creation step made them).</summary>
+    public StartupScreens? Screens => screens;
+
+    // ---- creation ----
+
+    protected override void Awake()
+    {
+        Test();
+        if (!startGame) return;
+        SDKManager.Instance.Init();
+        Application.TargetFrameRate = 30;
+        Application.KeepScreenOn = true;
+        Instance = this;
+        // The window manager finds this canvas and puts its four layers on it; the start-up screens cover them
+        // until the game is entered.
+        screens = StartupScreens.CreateUICanvas();
+        PanelManager.Instance.Init();
+        screens.ShowLoading().SetProgress(0, LoadingScreen.LoadingDataText);
+        StartRoutine(CopyFromStreamToPersist(TableOK));
+    }
+
+    /// <summary>The line that proves the big-number formatting works on this device.</summary>
+    public void Test() => Log.Info("theLong" + UIUtil.ShowBigCount(long.MinValue));
+
+    /// <summary>Starts the data copy alone, with the configuration step after it.</summary>
+    public void StartGame() => StartRoutine(CopyFromStreamToPersist(TableOK));
+
+    public Task GoToDLNewEdition() => Task.CompletedTask;
+
+    public void FinishCkeckEdition() => EventCenter.Broadcast(TheEventType.FinishCheckEdition);
+
+    // ---- every frame ----
+
+    protected override void Update()
+    {
+        // Tested from the first frame, before the game is entered too: the quit menu decides what it allows.
+        if (Input.GetKeyDown(Key.Escape)) WindowHooks.OpenQuitMenuPanel();
+    }
+
+    protected override void OnFocusChanged(bool focused)
+    {
+        if (focused || !gameEntered) return;
+        var timeData = RoleManager.Instance._CurGameInfo?.timeData;
+        if (timeData != null) timeData.offlineIncomeGet = false;
+    }
+
+    // ---- input gate ----
+
+    public void StartWaitAnim() => waitAnimNum++;
+
+    public void StopWaitAnim()
+    {
+        if (waitAnimNum > 0) waitAnimNum--;
+    }
+
+    /// <summary>Factor on game timers and role animations.</summary>
+    public float GetKaRouRate() => 1;
+
+    // ---- data copy ----
+
+    /// <summary>
+    /// Copies every file the packaged manifest lists from the read-only to the writable data folder, each only when
+    /// its MD5 matches, one entry per frame at least. Runs <paramref name="okCallBack"/> only when the manifest
+    /// listed at least one entry and every one matched; otherwise the start-up ends with a message to the player.
+    /// </summary>
+    public IEnumerator CopyFromStreamToPersist(Action? okCallBack)
+    {
+        this.okCallBack = okCallBack;
+        succeed = true;
+        streamResPathList = new List<string>();
+        codeList = new List<string>();
+        failedFiles.Clear();
+
+        var manifestPath = ConstantVal.GetVersionStreamPath();
+        var manifestRead = ReadOrNull(manifestPath);
+        yield return manifestRead;
+        var manifest = manifestRead.Result;
+        if (manifest == null)
+        {
+            Log.Error("数据清单读取失败！" + manifestPath);
+            Stop(StartupProblem.ManifestMissing(manifestPath));
+            yield break;
+        }
+
+        foreach (var (relative, md5) in VersionManifest.Parse(VersionManifest.Decode(manifest), ConstantVal.mm))
+        {
+            streamResPathList.Add(relative);
+            codeList.Add(md5);
+        }
+
+        var persistent = Application.PersistentDataPath;
+        if (!TryWrite(ConstantVal.GetVersionPersistentPath(), manifest))
+        {
+            Stop(StartupProblem.DataFolderNotWritable(persistent));
+            yield break;
+        }
+
+        // A manifest with nothing in it would let the game run on whatever old files the writable folder holds.
+        if (streamResPathList.Count == 0)
+        {
+            Log.Error("数据清单中没有可用的条目！" + manifestPath);
+            Stop(StartupProblem.ManifestEmpty(manifestPath));
+            yield break;
+        }
+
+        using var md5Generator = MD5.Create();
+        var readOnly = Application.DataPath;
+        for (int i = 0; i < streamResPathList.Count; i++)
+        {
+            var relative = streamResPathList[i];
+            var path = ConstantVal.GetFileInStreamPath(relative);
+            var targetPath = ConstantVal.GetFileInPersistentPath(relative);
+            foreach (var folder in VersionManifest.DataFolders) TryCreateFolder(persistent + folder);
+
+            // Nothing is read from or written to outside the two data folders, whatever the manifest says.
+            if (!VersionManifest.IsInside(persistent, relative) || !VersionManifest.IsInside(readOnly, relative))
+            {
+                Log.Error("文件路径不合法！" + relative);
+                Fail(relative);
+                yield return null;
+            }
+            else
+            {
+                var request = ReadOrNull(path);
+                yield return request;
+                // A listed file that cannot be read is tested as empty data, so it fails its digest.
+                var data = request.Result ?? [];
+                var digest = Convert.ToHexString(md5Generator.ComputeHash(data));
+                if (!string.Equals(digest, codeList[i], StringComparison.Ordinal))
+                {
+                    Log.Error("文件出错！" + path);
+                    Fail(relative);
+                }
+                else if (!TryWrite(targetPath, data))
+                {
+                    Fail(relative);
+                }
+            }
+            screens?.SetLoadingProgress((i + 1f) / streamResPathList.Count, LoadingScreen.LoadingDataText,
+                (i + 1) + " / " + streamResPathList.Count);
+        }
+
+        if (succeed)
+        {
+            Log.Info("所有文件加载成功！");
+            this.okCallBack?.Invoke();
+        }
+        else
+        {
+            Stop(StartupProblem.DataFilesDamaged(failedFiles));
+        }
+    }
+
+    void Fail(string relative)
+    {
+        succeed = false;
+        failedFiles.Add(relative);
+    }
+
+    void Stop(StartupProblem problem)
+    {
+        screens?.HideLoading();
+        screens?.ShowProblem(problem);
+    }
+
+    static async Task<byte[]?> ReadOrNull(string path)
+    {
+        try
+        {
+            return await File.ReadAllBytesAsync(path).ConfigureAwait(false);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    static bool TryWrite(string path, byte[] data)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            File.WriteAllBytes(path, data);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("文件写入失败！" + path, ex);
+            return false;
+        }
+    }
+
+    static void TryCreateFolder(string path)
+    {
+        try
+        {
+            if (!Directory.Exists(path)) Directory.CreateDirectory(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("文件夹创建失败！" + path, ex);
+        }
+    }
+
+    // ---- configuration step ----
+
+    /// <summary>
+    /// Loads the tables and the save, applies the saved display settings, initialises every manager in their fixed
+    /// order and starts the store sign-in, whose gate enters the game. Runs at most once.
+    /// </summary>
+    public void TableOK()
+    {
+        if (tableOkRan) return;
+        tableOkRan = true;
+        Log.Info("分辨率刷新版本");
+        bool loaded;
+        string why;
+        try
+        {
+            // A load that fails logs its own line and says why.
+            loaded = DataTable.LoadTableData();
+            why = DataTable.LastError;
+        }
+        catch (Exception ex)
+        {
+            Log.Error("配置表加载失败", ex);
+            loaded = false;
+            why = ex.GetType().Name + ": " + ex.Message;
+        }
+        if (!loaded)
+        {
+            Stop(StartupProblem.ConfigLoadFailed(why));
+            return;
+        }
+
+        try
+        {
+            InitAfterTables();
+        }
+        catch (Exception ex)
+        {
+            // A manager that throws would otherwise leave the loading screen up for ever.
+            Log.Error("启动失败", ex);
+            Stop(StartupProblem.StartFailed(ex.GetType().Name + ": " + ex.Message));
+        }
+    }
+
+    void InitAfterTables()
+    {
+        RoleManager.Instance.Init();
+        var info = RoleManager.Instance._CurGameInfo;
+        var size = info.Resolution is { Length: >= 2 } r ? r : [1920, 1080];
+        Application.SetResolution(size[0], size[1], info.fullScreen);
+        if (ScreenFit.I != null) StartRoutine(ScreenFit.I.yieldRefresh());
+
+        SingleGameManager.Instance.Init();
+        GameSceneManager.Instance.Init();
+        ItemManager.Instance.Init();
+        NPCManager.Instance.Init();
+        ShopManager.Instance.Init();
+        MapManager.Instance.Init();
+        BuffManager.Instance.Init();
+        PropertyManager.Instance.Init();
+        TalentManager.Instance.Init();
+        WeatherManager.Instance.Init();
+        ZhanLingManager.Instance.Init();
+        BaoXiangManager.Instance.Init();
+        AchivementManager.Instance.Init();
+        UpgradeManager.Instance.Init();
+        DialogManager.Instance.Init();
+        RecordManager.Instance.Init();
+        JudgeManager.Instance.Init();
+        GameTimeManager.Instance.Init();
+        EndDayManager.Instance.Init();
+        SmallGameManager.Instance.Init();
+        NewGuideManager.Instance.Init();
+        ResultManager.Instance.Init();
+        BuildingManager.Instance.Init();
+        BattleManager.Instance.Init();
+        TaskManager.Instance.Init();
+
+        LanguageUtil.Init();
+        RoleManager.Instance.EnterGameInit();
+        screens?.SetLoadingProgress(1, "正在登录…");
+        TapSDKManager.Instance.Init();
+    }
+
+    // ---- entering the game ----
+
+    /// <summary>
+    /// Called by the store sign-in's gate when the player may play: restarts the game clock, runs the network-time
+    /// checks once, then shows the title screen, or offers to continue an unfinished run. Runs once; a repeated
+    /// answer from the gate changes nothing.
+    /// </summary>
+    public void EnterGame()
+    {
+        if (enterGameRan) return;
+        enterGameRan = true;
+        var clock = GameTimeManager.Instance;
+        clock.Init();
+        clock.RealityTimeProcess(null);
+        clock.RealitySecondProcess();
+
+        screens?.HideLoading();
+        screens?.HideProblem();
+        var run = RoleManager.Instance._CurGameInfo.singleGameData;
+        if (run == null || run.dead) GameSceneManager.Instance.GoToScene(SceneType.Main);
+        else SingleGameManager.Instance.CheckIfContinueGame();
+        gameEntered = true;
+    }
+}

@@ -1,0 +1,48 @@
+using Engine;
+
+namespace WinterSurvival;
+
+/// <summary>
+/// Where the desktop program hands over to the game, once the runtime, window, fonts and picture loader exist: reads
+/// the build settings beside the program, then makes the scene object carrying <see cref="Game"/>, which starts
+/// everything else.
+/// </summary>
+public static class GameEntry
+{
+    public const string GameObjectName = "Game";
+
+    /// <summary>Starts the game on <paramref name="runtime"/>. The command line is the program's; nothing in it is read here yet.</summary>
+    public static void Start(Runtime runtime, string[] args)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        GameTemplates.RegisterAll();
+        var settingsPath = Path.Combine(Application.DataPath, BuildSettings.FileName);
+        if (!LoadSettings(settingsPath))
+        {
+            // Without the data key nothing can be verified or read: say so instead of showing an empty window.
+            StartupScreens.CreateUICanvas().ShowProblem(StartupProblem.SettingsUnreadable(settingsPath));
+            return;
+        }
+
+        var node = new Node(GameObjectName) { KeepAcrossScenes = true };
+        // Made asleep so the flag is set before the creation step runs.
+        node.SetActive(false);
+        var game = node.AddComponent<Game>();
+        game.startGame = true;
+        node.SetActive(true);
+    }
+
+    /// <summary>Reads and applies the settings; false (logged) when the file is missing, unreadable or unusable.</summary>
+    static bool LoadSettings(string path)
+    {
+        var settings = BuildSettings.Load(path);
+        if (settings == null) return false;
+        if (System.Text.Encoding.UTF8.GetByteCount(settings.dataKey) != 8 || settings.IvBytes() == null)
+        {
+            Log.Error("Settings file unusable: " + path + " (the data key must be 8 characters and the vector 16 hexadecimal digits)");
+            return false;
+        }
+        settings.Apply();
+        return true;
+    }
+}

@@ -1,0 +1,90 @@
+using Engine;
+using Engine.UI;
+using Framework.Data;
+
+namespace WinterSurvival;
+
+/// <summary>
+/// Every text the player sees is written in Chinese and that text is its own key: translation happens when it is
+/// shown, through the language table. Holds the language in force, picks it at start-up and fills text widgets.
+/// </summary>
+public static class LanguageUtil
+{
+    /// <summary>What stands for the player's nickname in a text once the game has been entered.</summary>
+    public const string NickNameMark = "[x]";
+
+    static LanguageType curLanguage = LanguageType.None;
+
+    static Action? onLanguageChange;
+
+    /// <summary>A plain callback list nothing uses: the change is announced through the event hub instead.</summary>
+    public static event Action? OnLanguageChange
+    {
+        add => onLanguageChange += value;
+        remove => onLanguageChange -= value;
+    }
+
+    /// <summary>The language in force. Every set announces <see cref="TheEventType.OnLanguageChange"/>, even to the same value.</summary>
+    public static LanguageType CurLanguage
+    {
+        get => curLanguage;
+        set
+        {
+            curLanguage = value;
+            EventCenter.Broadcast(TheEventType.OnLanguageChange);
+        }
+    }
+
+    /// <summary>
+    /// Picks the language once the save is loaded: the saved choice, or for a save without one Chinese when the
+    /// device culture is exactly "zh-CN" and English for every other culture.
+    /// </summary>
+    public static void Init()
+    {
+        var info = RoleManager.Instance._CurGameInfo;
+        if (info.curLanguage == LanguageType.None)
+        {
+            var culture = Application.CultureName ?? "";
+            Log.Info("System Language: " + culture);
+            SetLanguage(culture == "zh-CN" ? LanguageType.Chinese : LanguageType.English);
+        }
+        CurLanguage = info.curLanguage;
+    }
+
+    /// <summary>Stores the choice in the save root (written with the next save) and makes it current.</summary>
+    public static void SetLanguage(LanguageType language)
+    {
+        RoleManager.Instance._CurGameInfo.curLanguage = language;
+        CurLanguage = language;
+    }
+
+    /// <summary>The display form of a Chinese source text: itself in Chinese, else its English pair when there is one.</summary>
+    public static string GetLanguageStr(string text) => DataTable.FindLanguage(text);
+
+    /// <summary>
+    /// Shows a source text in <paramref name="element"/>: "\n" written as two characters becomes a line break, the text
+    /// is translated, and once the game has been entered every "[x]" becomes the nickname. The lookup comes first, so
+    /// an English pair carries "[x]" itself and one key serves every player.
+    /// </summary>
+    public static void SetText(Text element, string text, bool withFitter = false)
+    {
+        if (element == null) return;
+        element.Content = DisplayText(text);
+    }
+
+    /// <summary>What <see cref="SetText"/> would show for a source text.</summary>
+    public static string DisplayText(string text)
+    {
+        var shown = GetLanguageStr((text ?? "").Replace("\\n", "\n", StringComparison.Ordinal));
+        var game = Game.Instance;
+        if (game != null && game.gameEntered && shown.Contains(NickNameMark, StringComparison.Ordinal))
+            shown = shown.Replace(NickNameMark, EscapeMarkup(RoleManager.Instance._CurGameInfo.nickName), StringComparison.Ordinal);
+        return shown;
+    }
+
+    /// <summary>
+    /// Makes text from outside the game (a store nickname) safe inside a text widget: '&lt;' would open a colour or
+    /// size tag, so it becomes the full-width '＜', which the font has and which reads the same.
+    /// </summary>
+    public static string EscapeMarkup(string? text) => string.IsNullOrEmpty(text) ? "" : text.Replace('<', '＜');
+}

@@ -1,0 +1,29 @@
+using Engine;
+using Engine.UI;
+
+namespace WinterSurvival;
+
+/// <summary>Keeps the screen size in two statics every frame. Nothing reads them; the fitting is done by
+/// <see cref="ScreenFit"/>.</summary>
+public sealed class ScreenFit1 : Component
+{
+    public static float width;
+    public static float height;
+
+    public Node? trans_layer;
+    public CanvasScaler? canvasScaler;
+    public bool isWidth;
+    public bool isHeight;
+
+    protected override void Start() => ReadSize();
+
+    protected override void Update() => ReadSize();
+
+    static void ReadSize()
+    {
+        var platform = Runtime.Current?.Platform;
+        if (platform == null) return;
+        width = platform.ScreenWidth;
+        height = platform.ScreenHeight;
+    }
+}

@@ -1,0 +1,8 @@
+namespace WinterSurvival;
+
+/// <summary>How a tooltip gets its text (kept for tooltips; nothing uses it yet).</summary>
+public enum TipsType
+{
+    Common = 0,
+    Customize = 1,
+}

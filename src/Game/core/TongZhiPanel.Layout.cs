@@ -1,0 +1,17 @@
+using Engine;
+using Engine.Templates;
+using Engine.UI;
+
+namespace WinterSurvival;
+
+public partial class TongZhiPanel
+{
+    public Node BuildLayout()
+    {
+        layerWeight = 300;
+        // No picture of its own: the window never takes a click, only its rows show.
+        return Ui.Group("TongZhiPanel", Place.Fill(),
+            trans_grid = Ui.Column("trans_grid", Place.At(Anchor.Top, SingleTongZhiView.RowWidth, 0, 0, -196), spacing: 6,
+                align: TextAnchor.UpperCenter).Node);
+    }
+}

@@ -1,0 +1,19 @@
+namespace WinterSurvival;
+
+/// <summary>
+/// Turn-based fights at the current location.
+/// For now only what the start-up needs: <see cref="Init"/> caches the save root.
+/// </summary>
+public sealed class BattleManager : CommonInstance<BattleManager>
+{
+    /// <summary>The save root, cached by <see cref="Init"/>.</summary>
+    public GameInfo? gameInfo;
+
+    BattleManager() { }
+
+    public override void Init()
+    {
+        base.Init();
+        gameInfo = RoleManager.Instance._CurGameInfo;
+    }
+}

@@ -1,0 +1,138 @@
+using Engine;
+using WinterSurvival;
+
+namespace Game.Tests.Startup;
+
+public class StartupFlowTests
+{
+    /// <summary>Packages every table (empty) and starts; returns once the game is entered or the start-up stopped.</summary>
+    static WinterSurvival.Game StartToTheEnd(StartupHarness h, string? leaveOutTable = null)
+    {
+        h.WriteManifest(h.PackageEmptyTables(leaveOutTable));
+        var game = h.StartGame();
+        h.StepUntil(() => game.gameEntered || game.Screens!.Message is { } m && m.Node.ActiveSelf);
+        return game;
+    }
+
+    [Fact]
+    public void A_good_package_runs_the_whole_start_up_in_order_and_enters_the_game()
+    {
+        using var h = new StartupHarness();
+        GameSceneManager.Instance.curSceneType = SceneType.None;
+
+        var game = StartToTheEnd(h);
+
+        Assert.True(game.gameEntered);
+        Assert.Same(game, WinterSurvival.Game.Instance);
+        var lines = h.Log.All.ToList();
+        int Index(string line) => lines.IndexOf(line);
+        Assert.True(Index("所有文件加载成功！") >= 0);
+        Assert.True(Index("所有文件加载成功！") < Index("分辨率刷新版本"));
+        Assert.True(Index("分辨率刷新版本") < Index("System Language: zh-CN"));
+        Assert.True(Index("System Language: zh-CN") < Index("当前未登录"));
+        Assert.True(Index("当前未登录") < Index("玩家登录后判断当前玩家可以进行游戏"));
+
+        // A fresh save root's display settings are applied.
+        Assert.Equal((1920, 1080, true), (h.Platform.ScreenWidth, h.Platform.ScreenHeight, h.Platform.FullScreen));
+        Assert.Equal(LanguageType.Chinese, LanguageUtil.CurLanguage);
+        Assert.True(ItemManager.Instance.initOk && TaskManager.Instance.initOk && DialogManager.Instance.initOk);
+        Assert.Equal(SceneType.Main, GameSceneManager.Instance.curSceneType);
+        // The store profile reached the save root.
+        var info = RoleManager.Instance._CurGameInfo;
+        Assert.Equal(PlayerPrefs.GetString(LocalStoreLogin.ProfileIdKey), info.theGuid);
+        Assert.Equal(Environment.UserName, info.nickName);
+        Assert.Equal(1, h.Gate.EnterGameReports);
+        // The loading screen makes way for the title screen.
+        Assert.Null(game.Screens!.Loading);
+    }
+
+    [Fact]
+    public void A_table_that_does_not_load_stops_before_the_save_and_the_login()
+    {
+        using var h = new StartupHarness();
+        // Listed nowhere and absent: the copy passes, the table load fails.
+        var game = StartToTheEnd(h, leaveOutTable: "tbtask");
+
+        Assert.False(game.gameEntered);
+        Assert.Contains("分辨率刷新版本", h.Log.All);
+        Assert.DoesNotContain(h.Log.All, l => l.StartsWith("System Language"));
+        Assert.DoesNotContain("商店登录初始化", h.Log.All);
+        Assert.Equal("配置数据载入失败", game.Screens!.Message!.txt_title.Content);
+        Assert.Contains(h.Log.Errors, l => l.Contains("配置表加载失败"));
+    }
+
+    [Fact]
+    public void A_repeated_answer_500_enters_the_game_once()
+    {
+        using var h = new StartupHarness();
+        var game = StartToTheEnd(h);
+        Assert.True(game.gameEntered);
+        GameSceneManager.Instance.curSceneType = SceneType.Home;
+
+        FangChenMiManager.Instance.Check();
+        game.EnterGame();
+
+        Assert.Equal(2, h.Gate.Checks.Count);
+        Assert.Equal(SceneType.Home, GameSceneManager.Instance.curSceneType);
+    }
+
+    [Fact]
+    public void The_wait_gate_counts_up_and_never_below_zero()
+    {
+        using var h = new StartupHarness();
+        var game = h.StartGame(startGame: false);
+
+        game.StopWaitAnim();
+        Assert.Equal(0, game.waitAnimNum);
+        Assert.True(game.CanHandle);
+
+        game.StartWaitAnim();
+        game.StartWaitAnim();
+        game.StopWaitAnim();
+        Assert.False(game.CanHandle);
+
+        game.StopWaitAnim();
+        Assert.True(game.CanHandle);
+        Assert.Equal(1f, game.GetKaRouRate());
+    }
+
+    [Fact]
+    public void Escape_asks_for_the_quit_menu_every_time_from_the_first_frame()
+    {
+        using var h = new StartupHarness();
+        int asked = 0;
+        WindowHooks.OpenQuitMenuPanel = () => asked++;
+        h.WriteManifest(["a:" + StartupHarness.Md5("a")]);
+        h.StartGame();
+
+        h.Input.Tap(Key.Escape);
+        h.Step();
+        Assert.Equal(1, asked);
+        h.Step();
+        h.Input.Tap(Key.Escape);
+        h.Step();
+
+        Assert.Equal(2, asked);
+    }
+
+    [Fact]
+    public void Losing_focus_clears_the_offline_flag_only_after_the_game_was_entered()
+    {
+        using var h = new StartupHarness();
+        var game = h.StartGame(startGame: false);
+        var info = RoleManager.Instance._CurGameInfo;
+        info.timeData = new TimeData { offlineIncomeGet = true };
+
+        h.Runtime.SetFocus(false);
+        Assert.True(info.timeData.offlineIncomeGet);
+        h.Runtime.SetFocus(true);
+
+        game.gameEntered = true;
+        h.Runtime.SetFocus(false);
+        Assert.False(info.timeData.offlineIncomeGet);
+
+        info.timeData.offlineIncomeGet = true;
+        h.Runtime.SetFocus(true);
+        Assert.True(info.timeData.offlineIncomeGet);
+    }
+}

@@ -1,0 +1,120 @@
+using System.Security.Cryptography;
+using System.Text;
+using cfg;
+using Engine;
+using WinterSurvival;
+
+namespace Game.Tests.Startup;
+
+/// <summary>
+/// A headless start-up: a packaged folder and a writable folder under one temp root, a runtime over them, the
+/// data key and vector set, and the store services replaced by the local stand-ins (the gate scriptable).
+/// </summary>
+sealed class StartupHarness : IDisposable
+{
+    public const string Key = "t3stK3y!";
+    public static readonly byte[] Iv = [9, 8, 7, 6, 5, 4, 3, 2];
+
+    public readonly string Root;
+    public readonly string ReadOnly;
+    public readonly string Writable;
+    public readonly HeadlessPlatform Platform;
+    public readonly ScriptedInput Input = new();
+    public readonly Runtime Runtime;
+    public readonly Core.LogCapture Log = new();
+    public LocalAntiAddiction Gate { get; }
+
+    public StartupHarness(params int[] gateCodes)
+    {
+        Root = Path.Combine(Path.GetTempPath(), "ws-startup-" + Guid.NewGuid().ToString("N"));
+        // Apart, so a path climbing out of one folder does not land in the other.
+        ReadOnly = Path.Combine(Root, "package", "data");
+        Writable = Path.Combine(Root, "player", "data");
+        Directory.CreateDirectory(ReadOnly);
+        Directory.CreateDirectory(Writable);
+        ConstantVal.mm = Key;
+        CommonUtil.Keys = Iv;
+        PlayerPrefs.DeleteAll();
+        WindowHooks.Reset();
+        Gate = new LocalAntiAddiction(gateCodes);
+        FangChenMiManager.Service = Gate;
+        TapSDKManager.Login = new LocalStoreLogin();
+        TOPONSDKManager.Network = new LocalRewardedVideo();
+        Platform = new HeadlessPlatform(Writable, ReadOnly);
+        Runtime = new Runtime(Platform, Input);
+    }
+
+    public static string Md5(byte[] data) => Convert.ToHexString(MD5.HashData(data));
+
+    public static string Md5(string text) => Md5(Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Puts a file in the packaged folder.</summary>
+    public void Package(string relative, string content) => Package(relative, Encoding.UTF8.GetBytes(content));
+
+    public void Package(string relative, byte[] content)
+    {
+        var path = Path.Combine(ReadOnly, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, content);
+    }
+
+    /// <summary>Writes the packaged manifest with each line encrypted, as the build does.</summary>
+    public byte[] WriteManifest(IEnumerable<string> lines)
+    {
+        var text = string.Join("\n", lines.Select(l => CommonUtil.EncryptDES(l, Key)));
+        var bytes = Encoding.UTF8.GetBytes(text);
+        Package(VersionManifest.FileName, bytes);
+        return bytes;
+    }
+
+    /// <summary>Packages every configuration table as an empty array and returns their manifest lines.</summary>
+    public List<string> PackageEmptyTables(string? leaveOut = null)
+    {
+        var lines = new List<string>();
+        foreach (var table in TableCatalog.All)
+        {
+            if (table.File == leaveOut) continue;
+            var relative = "res/DataTable/" + table.File + ".json";
+            Package(relative, "[]");
+            lines.Add(relative + ":" + Md5("[]"));
+        }
+        return lines;
+    }
+
+    /// <summary>Makes the start-up object the way the program does: the flag set before it wakes.</summary>
+    public WinterSurvival.Game StartGame(bool startGame = true)
+    {
+        var node = new Node("Game");
+        node.SetActive(false);
+        var game = node.AddComponent<WinterSurvival.Game>();
+        game.startGame = startGame;
+        node.SetActive(true);
+        return game;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Step(1 / 30f);
+    }
+
+    /// <summary>Steps until the condition holds (file reads finish on the thread pool), at most a few hundred frames.</summary>
+    public void StepUntil(Func<bool> done, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames && !done(); i++)
+        {
+            Runtime.Step(1 / 30f);
+            Thread.Sleep(1);
+        }
+    }
+
+    public int Count(string line) => Log.All.Count(l => l == line);
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        WindowHooks.Reset();
+        FangChenMiManager.Service = new LocalAntiAddiction();
+        TapSDKManager.Login = new LocalStoreLogin();
+        try { Directory.Delete(Root, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
