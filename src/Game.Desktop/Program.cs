@@ -10,6 +10,9 @@ public static class Program
 {
     public const string Title = "寒冬求生";
 
+    /// <summary>The canvas behind every screen: a dark winter slate.</summary>
+    public static readonly Color Background = Color.Hex("#1B232C");
+
     public static int Main(string[] args)
     {
         if (!LaunchOptions.TryParse(args, out var options, out var error))
@@ -43,7 +46,7 @@ public static class Program
         Action<Runtime> entry = runtime =>
         {
             runtime.AfterFrame += PlayerPrefs.FlushIfDirty;
-            GameEntry.Start(runtime);
+            WinterSurvival.GameEntry.Start(runtime, args);
         };
 
         try
@@ -69,7 +72,7 @@ public static class Program
                 Title = Title,
                 Width = options.Width ?? 1280,
                 Height = options.Height ?? 720,
-                ClearColor = GameEntry.Background,
+                ClearColor = Background,
                 ReadOnlyDataPath = readOnly,
                 PersistentDataPath = writable,
                 Version = version,
@@ -108,7 +111,7 @@ public static class Program
                 Width = options.Width ?? 1920,
                 Height = options.Height ?? 1080,
                 Frames = options.Frames,
-                ClearColor = GameEntry.Background,
+                ClearColor = Background,
                 ReadOnlyDataPath = readOnly,
                 PersistentDataPath = writable,
                 Version = version,

@@ -10,9 +10,9 @@ public class ProgramScreenshotTests : IDisposable
     public void Dispose() => Directory.Delete(tempFolder, recursive: true);
 
     [Fact]
-    public void Screenshot_draws_the_empty_canvas_at_the_asked_size()
+    public void Screenshot_draws_the_game_at_the_asked_size()
     {
-        var png = Artifacts.PathFor("program-empty-canvas.png");
+        var png = Artifacts.PathFor("program-first-screen.png");
         File.Delete(png);
         var dataDir = Path.Combine(tempFolder, "data");
 
@@ -21,9 +21,8 @@ public class ProgramScreenshotTests : IDisposable
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
         var pic = Picture.Load(png);
         Assert.Equal((640, 360), (pic.Width, pic.Height));
-        // Until the game's screens plug in, the canvas is the winter slate background and nothing else.
-        Assert.Equal(1, pic.DistinctColours());
-        Picture.AssertColour((0x1B, 0x23, 0x2C), pic.At(320, 180), "background", tolerance: 1);
+        // The game's first screen is drawn over the slate background (a screen, not an empty canvas).
+        Assert.True(pic.DistinctColours() > 8, "only the empty canvas was drawn");
         Assert.True(Directory.Exists(dataDir), "the writable folder given by --data-dir was not created");
     }
 

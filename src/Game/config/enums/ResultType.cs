@@ -1,0 +1,38 @@
+namespace WinterSurvival;
+
+/// <summary>Endings and story results of a run (rows of <c>TbResult</c>); 6 is not defined, <c>End</c> bounds the list and has no row.</summary>
+public enum ResultType
+{
+    None = 0,
+    ESi = 1,
+    DongSi = 2,
+    BingSi = 3,
+    JingShenShiChang = 4,
+    XiaLuoBuMing = 5,
+    ZhaoXiaoHuaXiaoShi = 7,
+    XiongMeiQingShen = 8,
+    ZuiShiRenJianLiuBuZhu = 9,
+    HanDongYongHeng = 10,
+    HuiJia = 11,
+    HuaZuoChunNi = 12,
+    DeMiTeLiLiNuanNuanXiaoShi = 13,
+    BaDeErXiaoShi = 14,
+    BaiXueXiaoShi = 15,
+    JueChuFengSheng = 16,
+    XueHu = 17,
+    MiShiZaiXueZhong = 18,
+    ShiWaiZhiSuo = 19,
+    BaoLiZhenYa = 20,
+    RiGuangShen = 21,
+    ZangLi = 22,
+    XieXiaDeBiNanSuo = 23,
+    ZhaoLeiZhaoXiaoHuaXiaoShi = 24,
+    PassWuJin = 25,
+    LanXiangDead = 26,
+    SacrificeMySelfInLanXiangLine = 27,
+    XiaoLingDisappear = 28,
+    XinYueDisappear = 29,
+    CannotEnterJunShiJiDiDisappear = 30,
+    YuMengLeave = 31,
+    End = 32,
+}
