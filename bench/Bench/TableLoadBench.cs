@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Framework.Data;
 using WinterSurvival;
-using GameResources = Engine.Resources.Resources;
+using GameResources = Engine.Assets.Resources;
 
 namespace Bench;
 

@@ -31,7 +31,7 @@ public class TemplateSnapshotTests
                 var canvas = new Node("Canvas");
                 canvas.AddComponent<Canvas>();
                 canvas.AddComponent<CanvasScaler>();
-                panel = Templates.Build<SamplePanel>(canvas);
+                panel = TemplateRegistry.Build<SamplePanel>(canvas);
             },
         });
         session.Step(frames: 2);
@@ -71,7 +71,7 @@ public class TemplateSnapshotTests
                 var canvas = new Node("Canvas");
                 canvas.AddComponent<Canvas>();
                 canvas.AddComponent<CanvasScaler>();
-                panel = Templates.Build<SamplePanel>(canvas);
+                panel = TemplateRegistry.Build<SamplePanel>(canvas);
             },
         });
         session.Step();

@@ -22,7 +22,7 @@ public static class Program
         RegisterTemplates();
         if (args.Length == 1 && args[0] == "--list")
         {
-            foreach (var name in Templates.Names) Console.Out.WriteLine(name);
+            foreach (var name in TemplateRegistry.Names) Console.Out.WriteLine(name);
             return 0;
         }
         if (!SnapshotOptions.TryParse(args, out var options, out var error))
@@ -35,7 +35,7 @@ public static class Program
         var path = ResolvePath(options!.Template);
         if (path == null)
         {
-            Console.Error.WriteLine($"Snapshot: no template \"{options.Template}\". Registered: {string.Join(", ", Templates.Names)}");
+            Console.Error.WriteLine($"Snapshot: no template \"{options.Template}\". Registered: {string.Join(", ", TemplateRegistry.Names)}");
             return 2;
         }
 
@@ -50,7 +50,7 @@ public static class Program
                 Height = options.Height,
                 Frames = options.Frames,
                 ClearColor = Palette.Screen,
-                Entry = _ => built = Templates.Build(path, MakeCanvas()) != null,
+                Entry = _ => built = TemplateRegistry.Build(path, MakeCanvas()) != null,
             };
             using var session = OffscreenRenderer.Shared.Open(settings);
             session.Step(settings.FrameDelta, settings.Frames);
@@ -76,8 +76,8 @@ public static class Program
     /// <summary>The engine's samples, then every registrar the game declares.</summary>
     static void RegisterTemplates()
     {
-        Templates.RegisterFrom(typeof(Templates).Assembly);
-        Templates.RegisterFrom(GameAssembly());
+        TemplateRegistry.RegisterFrom(typeof(TemplateRegistry).Assembly);
+        TemplateRegistry.RegisterFrom(GameAssembly());
     }
 
     static Assembly GameAssembly() => Assembly.Load(new AssemblyName("Game"));
@@ -85,9 +85,9 @@ public static class Program
     /// <summary>A full path as given, or a bare class name looked up under the window folder.</summary>
     static string? ResolvePath(string template)
     {
-        if (Templates.Has(template)) return template;
-        var panel = Templates.PanelFolder + "/" + template;
-        return Templates.Has(panel) ? panel : null;
+        if (TemplateRegistry.Has(template)) return template;
+        var panel = TemplateRegistry.PanelFolder + "/" + template;
+        return TemplateRegistry.Has(panel) ? panel : null;
     }
 
     /// <summary>The screen-space canvas the game's windows live on: 1920x1080 reference, scaled to the picture.</summary>

@@ -1,4 +1,4 @@
-using Engine.Audio;
+using Engine.Sound;
 using Microsoft.Xna.Framework.Audio;
 
 namespace Engine.MonoGame;

@@ -8,7 +8,8 @@ public static class DataFolders
     public const string DataDirVariable = "WINTER_SURVIVAL_DATA_DIR";
 
     /// <summary>The folder beside the program; packaged resources live here and it may be read-only.</summary>
-    public static string ReadOnlyFolder => AppContext.BaseDirectory;
+    /// <remarks>No trailing separator, so paths joined with "/" read cleanly in messages.</remarks>
+    public static string ReadOnlyFolder => Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
 
     /// <summary>Resolves the writable folder from the real command line and environment.</summary>
     public static string ResolveWritable(string[] args) => ResolveWritable(args, Environment.GetEnvironmentVariable);

@@ -2,7 +2,7 @@ namespace Engine.Templates;
 
 /// <summary>
 /// A component whose node tree is written in C#: the class's <c>&lt;ClassName&gt;.Layout.cs</c> part builds it and
-/// assigns the component's fields from the pieces it makes. <see cref="Templates.Register{T}(string)"/> maps
+/// assigns the component's fields from the pieces it makes. <see cref="TemplateRegistry.Register{T}(string)"/> maps
 /// the class to "UIPanel/&lt;ClassName&gt;".
 /// </summary>
 public interface ILayoutTemplate

@@ -11,7 +11,7 @@ namespace Engine.Templates;
 /// container's optional settings are given by name, pass the children as <c>children: [...]</c>.
 /// </summary>
 /// <remarks>
-/// Children are made before their parents. Inside <see cref="Build"/> (which <see cref="Templates.Build"/> uses)
+/// Children are made before their parents. Inside <see cref="Build"/> (which <see cref="TemplateRegistry.Build"/> uses)
 /// the pieces wait under an inactive holder, so no component wakes up until the finished tree is placed under its
 /// parent, top-down, with every field already assigned.
 /// </remarks>

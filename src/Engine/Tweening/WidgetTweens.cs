@@ -25,6 +25,6 @@ public static class WidgetTweens
     public static ValueTween<long> CountUp(this Text text, long from, long to, float duration, Func<long, string>? format = null) =>
         Tweens.CountUp(from, to, duration, v => text.Content = format?.Invoke(v) ?? v.ToString()).SetTarget(text);
 
-    public static ValueTween<float> Fade(this Audio.MusicSource music, float toVolume, float duration) =>
+    public static ValueTween<float> Fade(this Sound.MusicSource music, float toVolume, float duration) =>
         Tweens.Volume(() => music.Volume, v => music.Volume = v, toVolume, duration, music);
 }

@@ -2,9 +2,9 @@ using System.Text.Json;
 using cfg;
 using cfg.item;
 using Engine;
-using Engine.Resources;
+using Engine.Assets;
 using WinterSurvival;
-using GameResources = Engine.Resources.Resources;
+using GameResources = Engine.Assets.Resources;
 
 namespace Framework.Data;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using Engine.Audio;
-using EngineAudio = Engine.Audio.Audio;
+using Engine.Sound;
+using EngineAudio = Engine.Sound.Audio;
 
 namespace WinterSurvival;
 

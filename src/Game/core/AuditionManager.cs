@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
-using Engine.Audio;
+using Engine.Sound;
 using Engine.Tweening;
-using EngineAudio = Engine.Audio.Audio;
-using EngineResources = Engine.Resources.Resources;
+using EngineAudio = Engine.Sound.Audio;
+using EngineResources = Engine.Assets.Resources;
 
 namespace WinterSurvival;
 

@@ -12,18 +12,18 @@ public sealed class GameTemplates : ITemplateRegistrar
     /// <summary>Registers every template of the game; safe to call more than once.</summary>
     public static void RegisterAll()
     {
-        Templates.Register<LoadingScreen>();
-        Templates.Register<StartupErrorScreen>();
+        TemplateRegistry.Register<LoadingScreen>();
+        TemplateRegistry.Register<StartupErrorScreen>();
         // Common windows and views: hints, tooltip, masks, loading, toasts, notices, sound.
-        Templates.Register<CommonHintPanel>();
-        Templates.Register<OnlyOkHintPanel>();
-        Templates.Register<TipsPanel>();
-        Templates.Register<BlackMaskPanel>();
-        Templates.Register<EnterGameMaskPanel>();
-        Templates.Register<FakeLoadingPanel>();
-        Templates.Register<FloatWindowPanel>();
-        Templates.Register<TongZhiPanel>();
-        Templates.Register<SingleTongZhiView>();
-        Templates.Register<AudioClipView>();
+        TemplateRegistry.Register<CommonHintPanel>();
+        TemplateRegistry.Register<OnlyOkHintPanel>();
+        TemplateRegistry.Register<TipsPanel>();
+        TemplateRegistry.Register<BlackMaskPanel>();
+        TemplateRegistry.Register<EnterGameMaskPanel>();
+        TemplateRegistry.Register<FakeLoadingPanel>();
+        TemplateRegistry.Register<FloatWindowPanel>();
+        TemplateRegistry.Register<TongZhiPanel>();
+        TemplateRegistry.Register<SingleTongZhiView>();
+        TemplateRegistry.Register<AudioClipView>();
     }
 }

@@ -141,12 +141,12 @@ public sealed class ObjectPoolManager : Component
 
     Node? Instantiate(string path)
     {
-        if (!Templates.Has(path))
+        if (!TemplateRegistry.Has(path))
         {
             Log.Error(string.Format("找不到名字为{0}的物体", path));
             return null;
         }
-        var obj = Templates.Build(path);
+        var obj = TemplateRegistry.Build(path);
         if (obj != null) builtFrom.AddOrUpdate(obj, path);
         return obj;
     }

@@ -1,9 +1,9 @@
 using Engine;
-using Engine.Audio;
+using Engine.Sound;
 using Engine.Rendering;
-using Engine.Resources;
+using Engine.Assets;
 using Engine.Templates;
-using EngineResources = Engine.Resources.Resources;
+using EngineResources = Engine.Assets.Resources;
 
 namespace WinterSurvival;
 
@@ -42,11 +42,11 @@ public sealed class ResourceManager
             var text = EngineResources.LoadText(path);
             return text == null ? null : new TextResource(Path.GetFileName(path.TrimEnd('/', '\\')), path, text) as T;
         }
-        if (typeof(T) == typeof(Node)) return Templates.Has(path) ? Templates.Build(path) as T : null;
+        if (typeof(T) == typeof(Node)) return TemplateRegistry.Has(path) ? TemplateRegistry.Build(path) as T : null;
         if (typeof(Component).IsAssignableFrom(typeof(T)))
         {
-            if (!Templates.Has(path)) return null;
-            var root = Templates.Build(path);
+            if (!TemplateRegistry.Has(path)) return null;
+            var root = TemplateRegistry.Build(path);
             var component = root?.GetComponent<T>();
             // A template without that component is not what was asked for: leave nothing behind.
             if (component == null && root != null) Node.Destroy(root);
@@ -81,7 +81,7 @@ public sealed class ResourceManager
     static IEnumerable<string> TemplatesUnder(string folder)
     {
         var prefix = folder.Replace('\\', '/').Trim('/');
-        foreach (var name in Templates.Names)
+        foreach (var name in TemplateRegistry.Names)
             if (prefix.Length == 0 || name.StartsWith(prefix + "/", StringComparison.OrdinalIgnoreCase)) yield return name;
     }
 

@@ -46,7 +46,7 @@ public sealed class StartupScreens : Component
     /// <summary>Shows the loading screen at the start of the data check.</summary>
     public LoadingScreen ShowLoading()
     {
-        loading = Loading ?? Templates.Build<LoadingScreen>(Node);
+        loading = Loading ?? TemplateRegistry.Build<LoadingScreen>(Node);
         if (loading == null) throw new InvalidOperationException("The loading screen template is not registered.");
         loading.Node.SetActive(true);
         return loading;
@@ -63,7 +63,7 @@ public sealed class StartupScreens : Component
     /// <summary>Shows a problem full-screen on top of everything the start-up shows.</summary>
     public StartupErrorScreen ShowProblem(StartupProblem problem)
     {
-        message = Message ?? Templates.Build<StartupErrorScreen>(Node);
+        message = Message ?? TemplateRegistry.Build<StartupErrorScreen>(Node);
         if (message == null) throw new InvalidOperationException("The start-up message template is not registered.");
         message.Node.SetAsLastSibling();
         message.Show(problem);

@@ -44,7 +44,7 @@ public sealed class GameSceneManager : CommonInstance<GameSceneManager>
 
         panels.quitMenuPanel = null;
         const string TitleScreen = "StartPanel";
-        if (Templates.Has(ConstantVal.GetPanelPath(TitleScreen))) panels.OpenPanel(TitleScreen, panels.trans_layer2);
+        if (TemplateRegistry.Has(ConstantVal.GetPanelPath(TitleScreen))) panels.OpenPanel(TitleScreen, panels.trans_layer2);
         else Log.Info("标题画面尚未接入（" + ConstantVal.GetPanelPath(TitleScreen) + "）");
         AuditionManager.Instance.PlayBGM(AudioClipType.Common);
     }

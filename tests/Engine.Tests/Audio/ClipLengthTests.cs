@@ -1,4 +1,4 @@
-using Engine.Audio;
+using Engine.Sound;
 using Engine.Tests.Services;
 
 namespace Engine.Tests.Audio;

@@ -1,4 +1,4 @@
-using Engine.Audio;
+using Engine.Sound;
 using Engine.MonoGame;
 using Engine.Tests.Services;
 using Microsoft.Xna.Framework.Audio;

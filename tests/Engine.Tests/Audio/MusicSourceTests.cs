@@ -1,4 +1,4 @@
-using Engine.Audio;
+using Engine.Sound;
 
 namespace Engine.Tests.Audio;
 
@@ -85,25 +85,25 @@ public class MusicSourceTests
     [Fact]
     public void ChangingTheBackendMovesMusicThatWasPlaying()
     {
-        var before = Engine.Audio.Audio.Backend;
+        var before = Engine.Sound.Audio.Backend;
         try
         {
             var first = new RecordingAudioBackend();
-            Engine.Audio.Audio.Backend = first;
-            Engine.Audio.Audio.Music.Clip = day;
-            Engine.Audio.Audio.Music.Play();
+            Engine.Sound.Audio.Backend = first;
+            Engine.Sound.Audio.Music.Clip = day;
+            Engine.Sound.Audio.Music.Play();
 
-            Engine.Audio.Audio.Backend = backend;
+            Engine.Sound.Audio.Backend = backend;
 
             Assert.False(Assert.Single(first.Voices).IsPlaying);
             Assert.Same(day, Voice.Clip);
-            Assert.True(Engine.Audio.Audio.Music.IsPlaying);
+            Assert.True(Engine.Sound.Audio.Music.IsPlaying);
         }
         finally
         {
-            Engine.Audio.Audio.Music.Stop();
-            Engine.Audio.Audio.Music.Clip = null;
-            Engine.Audio.Audio.Backend = before;
+            Engine.Sound.Audio.Music.Stop();
+            Engine.Sound.Audio.Music.Clip = null;
+            Engine.Sound.Audio.Backend = before;
         }
     }
 }

@@ -1,5 +1,5 @@
 using Engine.Rendering;
-using Engine.Resources;
+using Engine.Assets;
 
 namespace Engine.Tests.Resources;
 

@@ -1,6 +1,6 @@
 using Engine.Rendering;
 using Engine.Tests.Services;
-using Res = Engine.Resources.Resources;
+using Res = Engine.Assets.Resources;
 
 namespace Engine.Tests.Resources;
 

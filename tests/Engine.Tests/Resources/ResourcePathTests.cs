@@ -1,4 +1,4 @@
-using Engine.Resources;
+using Engine.Assets;
 using Engine.Tests.Services;
 
 namespace Engine.Tests.Resources;

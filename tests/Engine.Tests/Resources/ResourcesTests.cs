@@ -1,10 +1,10 @@
 using System.IO.Compression;
 using System.Runtime.CompilerServices;
-using Engine.Audio;
+using Engine.Sound;
 using Engine.Rendering;
 using Engine.Tests.Audio;
 using Engine.Tests.Services;
-using Res = Engine.Resources.Resources;
+using Res = Engine.Assets.Resources;
 
 namespace Engine.Tests.Resources;
 
@@ -162,9 +162,9 @@ public class ResourcesTests : IDisposable
     [Fact]
     public void ClipsLoadThroughTheAudioBackendOnceAndMissingOnesLogOnce()
     {
-        var before = Engine.Audio.Audio.Backend;
+        var before = Engine.Sound.Audio.Backend;
         var backend = new RecordingAudioBackend();
-        Engine.Audio.Audio.Backend = backend;
+        Engine.Sound.Audio.Backend = backend;
         try
         {
             res.Write("Audio/click.wav", TestSounds.Wav(8000, 1, 8, 800));
@@ -184,7 +184,7 @@ public class ResourcesTests : IDisposable
         finally
         {
             Res.ReleaseAll();
-            Engine.Audio.Audio.Backend = before;
+            Engine.Sound.Audio.Backend = before;
         }
         Assert.Equal(2, backend.Released.Count);
     }

@@ -17,7 +17,7 @@ public sealed class SamplePanelTests : IDisposable
     public SamplePanelTests()
     {
         new SampleTemplates().RegisterTemplates();
-        panel = Templates.Build<SamplePanel>(host.Canvas)!;
+        panel = TemplateRegistry.Build<SamplePanel>(host.Canvas)!;
         host.Step();
     }
 

@@ -13,18 +13,18 @@ public sealed class TemplateRegistryTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var path in registered) Templates.Unregister(path);
+        foreach (var path in registered) TemplateRegistry.Unregister(path);
     }
 
-    void Register<T>(string folder = Templates.PanelFolder) where T : Component, ILayoutTemplate, new()
+    void Register<T>(string folder = TemplateRegistry.PanelFolder) where T : Component, ILayoutTemplate, new()
     {
-        Templates.Register<T>(folder);
-        registered.Add(Templates.PathOf<T>(folder));
+        TemplateRegistry.Register<T>(folder);
+        registered.Add(TemplateRegistry.PathOf<T>(folder));
     }
 
     void Register(string path, Func<Node> layout)
     {
-        Templates.Register(path, layout);
+        TemplateRegistry.Register(path, layout);
         registered.Add(path);
     }
 
@@ -33,7 +33,7 @@ public sealed class TemplateRegistryTests : IDisposable
     {
         Register<ProbePanel>();
 
-        var root = Templates.Build("UIPanel/ProbePanel", host.Canvas);
+        var root = TemplateRegistry.Build("UIPanel/ProbePanel", host.Canvas);
 
         Assert.NotNull(root);
         Assert.Same(host.Canvas, root.Parent);
@@ -53,7 +53,7 @@ public sealed class TemplateRegistryTests : IDisposable
     {
         Register<ProbePanel>();
 
-        var panel = Templates.Build<ProbePanel>(host.Canvas)!;
+        var panel = TemplateRegistry.Build<ProbePanel>(host.Canvas)!;
 
         Assert.True(panel.FieldsSetAtAwake);
         Assert.Equal("Canvas", panel.ParentAtAwake);
@@ -69,7 +69,7 @@ public sealed class TemplateRegistryTests : IDisposable
     {
         Register<ProbePanel>();
 
-        var panel = Templates.Build<ProbePanel>(host.Canvas)!;
+        var panel = TemplateRegistry.Build<ProbePanel>(host.Canvas)!;
         host.Step();
 
         Assert.Equal(new RectF(20, 20, 1880, 1040), panel.trans_body.WorldBounds);
@@ -86,7 +86,7 @@ public sealed class TemplateRegistryTests : IDisposable
         var roots = host.Runtime.Scene.Roots.Count;
         using var log = new LogCapture();
 
-        var built = Templates.Build(path, host.Canvas);
+        var built = TemplateRegistry.Build(path, host.Canvas);
 
         Assert.Null(built);
         var error = Assert.Single(log.Errors);
@@ -100,8 +100,8 @@ public sealed class TemplateRegistryTests : IDisposable
     {
         using var log = new LogCapture();
 
-        Assert.Null(Templates.Build("", host.Canvas));
-        Assert.False(Templates.Has(""));
+        Assert.Null(TemplateRegistry.Build("", host.Canvas));
+        Assert.False(TemplateRegistry.Has(""));
         Assert.Single(log.Errors);
     }
 
@@ -114,8 +114,8 @@ public sealed class TemplateRegistryTests : IDisposable
     {
         Register<ProbePanel>();
 
-        Assert.True(Templates.Has(path));
-        Assert.NotNull(Templates.Build(path, host.Canvas)?.GetComponent<ProbePanel>());
+        Assert.True(TemplateRegistry.Has(path));
+        Assert.NotNull(TemplateRegistry.Build(path, host.Canvas)?.GetComponent<ProbePanel>());
     }
 
     [Fact]
@@ -123,12 +123,12 @@ public sealed class TemplateRegistryTests : IDisposable
     {
         Register("NewGuide/GuideCanvas", () => Ui.Group("GuideCanvas", Place.Fill(), Ui.Image("img_arrow", (40, 40), Color.White)));
 
-        var root = Templates.Build("NewGuide/GuideCanvas");
+        var root = TemplateRegistry.Build("NewGuide/GuideCanvas");
 
         Assert.NotNull(root);
         Assert.Contains(root, host.Runtime.Scene.Roots);
         Assert.NotNull(root.Find("img_arrow")!.GetComponent<Image>());
-        Assert.Contains("NewGuide/GuideCanvas", Templates.Names);
+        Assert.Contains("NewGuide/GuideCanvas", TemplateRegistry.Names);
     }
 
     [Fact]
@@ -137,11 +137,11 @@ public sealed class TemplateRegistryTests : IDisposable
         Register("Zeta/Last", () => Ui.Group("z", Place.Fill()));
         Register("Alpha/First", () => Ui.Group("a", Place.Fill()));
 
-        var names = Templates.Names.ToList();
+        var names = TemplateRegistry.Names.ToList();
         Assert.True(names.IndexOf("Alpha/First") < names.IndexOf("Zeta/Last"));
-        Assert.True(Templates.Unregister("alpha/first"));
-        Assert.False(Templates.Has("Alpha/First"));
-        Assert.False(Templates.Unregister("Alpha/First"));
+        Assert.True(TemplateRegistry.Unregister("alpha/first"));
+        Assert.False(TemplateRegistry.Has("Alpha/First"));
+        Assert.False(TemplateRegistry.Unregister("Alpha/First"));
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public sealed class TemplateRegistryTests : IDisposable
         var roots = host.Runtime.Scene.Roots.Count;
         using var log = new LogCapture();
 
-        var built = Templates.Build("Broken/Panel", host.Canvas);
+        var built = TemplateRegistry.Build("Broken/Panel", host.Canvas);
 
         Assert.Null(built);
         var error = Assert.Single(log.Errors);
@@ -176,7 +176,7 @@ public sealed class TemplateRegistryTests : IDisposable
             return Ui.Group("root", Place.Fill());
         });
 
-        var root = Templates.Build("Test/Leftover", host.Canvas);
+        var root = TemplateRegistry.Build("Test/Leftover", host.Canvas);
 
         Assert.NotNull(root);
         Assert.True(unused!.Node.IsDestroyed);
@@ -188,8 +188,8 @@ public sealed class TemplateRegistryTests : IDisposable
     {
         Register<ProbePanel>();
 
-        var a = Templates.Build<ProbePanel>(host.Canvas)!;
-        var b = Templates.Build<ProbePanel>(host.Canvas)!;
+        var a = TemplateRegistry.Build<ProbePanel>(host.Canvas)!;
+        var b = TemplateRegistry.Build<ProbePanel>(host.Canvas)!;
 
         Assert.NotSame(a, b);
         Assert.NotSame(a.btn_ok, b.btn_ok);
@@ -201,14 +201,14 @@ public sealed class TemplateRegistryTests : IDisposable
     {
         Register<FirstFolder.TwinPanel>();
 
-        Templates.Register<FirstFolder.TwinPanel>();
-        var ex = Assert.Throws<InvalidOperationException>(() => Templates.Register<SecondFolder.TwinPanel>());
+        TemplateRegistry.Register<FirstFolder.TwinPanel>();
+        var ex = Assert.Throws<InvalidOperationException>(() => TemplateRegistry.Register<SecondFolder.TwinPanel>());
         Assert.Contains("UIPanel/TwinPanel", ex.Message);
-        Assert.IsType<FirstFolder.TwinPanel>(Templates.Build<FirstFolder.TwinPanel>(host.Canvas));
+        Assert.IsType<FirstFolder.TwinPanel>(TemplateRegistry.Build<FirstFolder.TwinPanel>(host.Canvas));
 
         // Under another folder the second class is welcome.
         Register<SecondFolder.TwinPanel>("Other");
-        Assert.True(Templates.Has("Other/TwinPanel"));
+        Assert.True(TemplateRegistry.Has("Other/TwinPanel"));
     }
 
     [Fact]
@@ -216,9 +216,9 @@ public sealed class TemplateRegistryTests : IDisposable
     {
         registered.Add("UIPanel/SamplePanel");
 
-        var ran = Templates.RegisterFrom(typeof(Templates).Assembly);
+        var ran = TemplateRegistry.RegisterFrom(typeof(TemplateRegistry).Assembly);
 
         Assert.True(ran >= 1);
-        Assert.True(Templates.Has("UIPanel/SamplePanel"));
+        Assert.True(TemplateRegistry.Has("UIPanel/SamplePanel"));
     }
 }

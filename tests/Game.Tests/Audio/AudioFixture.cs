@@ -1,9 +1,9 @@
 using Engine;
-using Engine.Audio;
+using Engine.Sound;
 using Engine.MonoGame;
 using Game.Tests.Core;
 using WinterSurvival;
-using EngineAudio = Engine.Audio.Audio;
+using EngineAudio = Engine.Sound.Audio;
 using GameApp = WinterSurvival.Game;
 
 namespace Game.Tests.Audio;

@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Audio;
+using Engine.Sound;
 using WinterSurvival;
 
 namespace Game.Tests.Audio;

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Engine;
-using Engine.Audio;
+using Engine.Sound;
 using Engine.MonoGame;
 using Engine.UI;
 using Game.Tests.Audio;
 using Game.Tests.Core;
 using WinterSurvival;
-using EngineAudio = Engine.Audio.Audio;
+using EngineAudio = Engine.Sound.Audio;
 using GameApp = WinterSurvival.Game;
 
 namespace Game.Tests.CommonWindows;

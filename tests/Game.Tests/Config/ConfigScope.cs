@@ -1,7 +1,7 @@
 using Engine;
 using Framework.Data;
 using WinterSurvival;
-using GameResources = Engine.Resources.Resources;
+using GameResources = Engine.Assets.Resources;
 
 namespace Game.Tests.Config;
 

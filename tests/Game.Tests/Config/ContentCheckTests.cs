@@ -135,9 +135,9 @@ public class ContentCheckTests
             ? Directory.GetFiles(graphFolder, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
                 .Select(f => StoryGraphReader.Read(Path.GetRelativePath(RepoPaths.Resources, f), File.ReadAllText(f))).ToList()
             : [];
-        Engine.Resources.Resources.Root = RepoPaths.Resources;
+        Engine.Assets.Resources.Root = RepoPaths.Resources;
 
-        var problems = new ContentCheck(set.Build(), graphs, Engine.Resources.Resources.Exists).Run();
+        var problems = new ContentCheck(set.Build(), graphs, Engine.Assets.Resources.Exists).Run();
 
         Assert.True(problems.Count == 0, problems.Count + " problem(s):\n" + string.Join("\n", problems.Take(200)));
     }

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using cfg;
-using Engine.Resources;
+using Engine.Assets;
 using Framework.Data;
 
 namespace Game.Tests.Config;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Engine.Resources;
+using Engine.Assets;
 using Framework.Data;
 
 namespace Game.Tests.Localisation;

@@ -11,7 +11,7 @@ public class ButtonBindingTests
     {
         var f = new WindowFixture();
         // A known clip for the click kind, so the recording backend can tell the click sound from others.
-        AuditionManager.Instance.audioDic[AudioClipType.Click] = new Engine.Audio.AudioClip(ClickClip, 0.2f, new object());
+        AuditionManager.Instance.audioDic[AudioClipType.Click] = new Engine.Sound.AudioClip(ClickClip, 0.2f, new object());
         return f;
     }
 

@@ -6,7 +6,7 @@ namespace Game.Tests.Windows;
 
 public class ObjectPoolTests
 {
-    static readonly string ViewPath = Templates.PathOf<ProbeView>();
+    static readonly string ViewPath = TemplateRegistry.PathOf<ProbeView>();
 
     [Fact]
     public void ObjectsComeBackOldestFirst()

@@ -11,13 +11,13 @@ static class ProbeTemplates
     public static void RegisterAll()
     {
         ProbeJournal.Lines.Clear();
-        Templates.Register<ProbePanel>();
-        Templates.Register<ProbeLightPanel>();
-        Templates.Register<ProbeMidPanel>();
-        Templates.Register<ProbeHeavyPanel>();
-        Templates.Register<ProbeBlockPanel>();
-        Templates.Register<ProbeView>();
-        Templates.Register<ProbeOtherView>();
-        Templates.Register(BarePath, () => Ui.Group(BareName, Place.Fill()));
+        TemplateRegistry.Register<ProbePanel>();
+        TemplateRegistry.Register<ProbeLightPanel>();
+        TemplateRegistry.Register<ProbeMidPanel>();
+        TemplateRegistry.Register<ProbeHeavyPanel>();
+        TemplateRegistry.Register<ProbeBlockPanel>();
+        TemplateRegistry.Register<ProbeView>();
+        TemplateRegistry.Register<ProbeOtherView>();
+        TemplateRegistry.Register(BarePath, () => Ui.Group(BareName, Place.Fill()));
     }
 }

@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Resources;
+using Engine.Assets;
 using Engine.Templates;
 using WinterSurvival;
 
@@ -11,7 +11,7 @@ public class ResourceManagerTests
     public void ATemplatePathBuildsANewInstanceEveryTime()
     {
         using var f = new WindowFixture();
-        var path = Templates.PathOf<ProbePanel>();
+        var path = TemplateRegistry.PathOf<ProbePanel>();
 
         var a = ResourceManager.Instance.GetObj<Node>(path)!;
         var b = ResourceManager.Instance.GetObj<Node>(path)!;
@@ -29,7 +29,7 @@ public class ResourceManagerTests
         using var f = new WindowFixture();
         int roots = f.Host.Runtime.Scene.Roots.Count;
 
-        var view = ResourceManager.Instance.GetObj<ProbeView>(Templates.PathOf<ProbePanel>());
+        var view = ResourceManager.Instance.GetObj<ProbeView>(TemplateRegistry.PathOf<ProbePanel>());
 
         Assert.Null(view);
         Assert.Equal(roots, f.Host.Runtime.Scene.Roots.Count);
@@ -39,9 +39,9 @@ public class ResourceManagerTests
     public void GetAllObjBuildsEveryTemplateUnderTheFolderOnly()
     {
         using var f = new WindowFixture();
-        Templates.Register("ProbeFolder/one", () => Ui.Group("one", Place.Fill()));
-        Templates.Register("ProbeFolder/deeper/two", () => Ui.Group("two", Place.Fill()));
-        Templates.Register("ProbeFolderish/three", () => Ui.Group("three", Place.Fill()));
+        TemplateRegistry.Register("ProbeFolder/one", () => Ui.Group("one", Place.Fill()));
+        TemplateRegistry.Register("ProbeFolder/deeper/two", () => Ui.Group("two", Place.Fill()));
+        TemplateRegistry.Register("ProbeFolderish/three", () => Ui.Group("three", Place.Fill()));
         try
         {
             var all = ResourceManager.Instance.GetAllObj<Node>("ProbeFolder/");
@@ -50,9 +50,9 @@ public class ResourceManagerTests
         }
         finally
         {
-            Templates.Unregister("ProbeFolder/one");
-            Templates.Unregister("ProbeFolder/deeper/two");
-            Templates.Unregister("ProbeFolderish/three");
+            TemplateRegistry.Unregister("ProbeFolder/one");
+            TemplateRegistry.Unregister("ProbeFolder/deeper/two");
+            TemplateRegistry.Unregister("ProbeFolderish/three");
         }
     }
 
@@ -73,8 +73,8 @@ public class ResourceManagerTests
         using var f = new WindowFixture();
 
         var missingPicture = ResourceManager.Instance.GetObj<Engine.Rendering.Sprite>("icon/item/no-such-icon");
-        var click = ResourceManager.Instance.GetObj<Engine.Audio.AudioClip>("Audio/Click");
-        var missingSound = ResourceManager.Instance.GetObj<Engine.Audio.AudioClip>("Audio/NoSuchSound");
+        var click = ResourceManager.Instance.GetObj<Engine.Sound.AudioClip>("Audio/Click");
+        var missingSound = ResourceManager.Instance.GetObj<Engine.Sound.AudioClip>("Audio/NoSuchSound");
 
         Assert.True(missingPicture!.IsPlaceholder);
         Assert.Equal("Click", click!.Name);

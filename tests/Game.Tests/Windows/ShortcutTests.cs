@@ -46,7 +46,7 @@ public class ShortcutTests
     {
         using var f = new WindowFixture();
         const string path = "UIPanel/QuitMenuPanel";
-        Templates.Register(path, () =>
+        TemplateRegistry.Register(path, () =>
         {
             var root = Ui.Group("QuitMenuPanel", Place.Fill());
             root.AddComponent<ProbeLightPanel>();
@@ -71,7 +71,7 @@ public class ShortcutTests
         }
         finally
         {
-            Templates.Unregister(path);
+            TemplateRegistry.Unregister(path);
         }
     }
 

@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Audio;
+using Engine.Sound;
 using Engine.MonoGame;
 using Engine.Templates;
 using WinterSurvival;
@@ -15,9 +15,9 @@ sealed class WindowFixture : IDisposable
 {
     static readonly string[] ProbePaths =
     [
-        Templates.PathOf<ProbePanel>(), Templates.PathOf<ProbeLightPanel>(), Templates.PathOf<ProbeMidPanel>(),
-        Templates.PathOf<ProbeHeavyPanel>(), Templates.PathOf<ProbeBlockPanel>(), Templates.PathOf<ProbeView>(),
-        Templates.PathOf<ProbeOtherView>(), ProbeTemplates.BarePath,
+        TemplateRegistry.PathOf<ProbePanel>(), TemplateRegistry.PathOf<ProbeLightPanel>(), TemplateRegistry.PathOf<ProbeMidPanel>(),
+        TemplateRegistry.PathOf<ProbeHeavyPanel>(), TemplateRegistry.PathOf<ProbeBlockPanel>(), TemplateRegistry.PathOf<ProbeView>(),
+        TemplateRegistry.PathOf<ProbeOtherView>(), ProbeTemplates.BarePath,
     ];
 
     readonly IAudioBackend previousBackend;
@@ -29,9 +29,9 @@ sealed class WindowFixture : IDisposable
         GameApp.Instance = null;
         Now = new DateTime(2026, 1, 10, 12, 0, 0, DateTimeKind.Utc);
         DeviceClock.SetSource(() => Now);
-        previousBackend = Engine.Audio.Audio.Backend;
+        previousBackend = Engine.Sound.Audio.Backend;
         Sound = new RecordingSoundBackend();
-        Engine.Audio.Audio.Backend = Sound;
+        Engine.Sound.Audio.Backend = Sound;
         GameTemplates.RegisterAll();
         ProbeTemplates.RegisterAll();
         Log = new LogLines();
@@ -77,8 +77,8 @@ sealed class WindowFixture : IDisposable
         GameApp.Instance = null;
         GameSceneManager.Instance.curSceneType = SceneType.None;
         EventCenter.Clear();
-        foreach (var path in ProbePaths) Templates.Unregister(path);
-        Engine.Audio.Audio.Backend = previousBackend;
+        foreach (var path in ProbePaths) TemplateRegistry.Unregister(path);
+        Engine.Sound.Audio.Backend = previousBackend;
         DeviceClock.Reset();
         Log.Dispose();
         Host.Dispose();

@@ -1,4 +1,4 @@
-namespace Engine.Audio;
+namespace Engine.Sound;
 
 /// <summary>A voice that plays for the clip's length without making a sound.</summary>
 internal sealed class SilentVoice(Func<double> clock) : IAudioVoice

@@ -1,4 +1,4 @@
-namespace Engine.Audio;
+namespace Engine.Sound;
 
 /// <summary>One playing channel of a backend. Every call is safe with no sound device.</summary>
 public interface IAudioVoice : IDisposable

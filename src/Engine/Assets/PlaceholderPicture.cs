@@ -1,6 +1,6 @@
 using Engine.Rendering;
 
-namespace Engine.Resources;
+namespace Engine.Assets;
 
 /// <summary>The magenta and black checkerboard drawn where a picture is missing, so the gap is seen, not hidden.</summary>
 internal static class PlaceholderPicture

@@ -1,4 +1,4 @@
-namespace Engine.Audio;
+namespace Engine.Sound;
 
 /// <summary>
 /// The game's sound: the backend the host chose (silent until it chooses one), the one music channel and
@@ -40,7 +40,7 @@ public static class Audio
         get { lock (Gate) return sounds ??= new SoundPool(); }
     }
 
-    /// <summary>Loads a sound file by full path through the backend; see <see cref="Resources.Resources.LoadClip"/> for res/ paths.</summary>
+    /// <summary>Loads a sound file by full path through the backend; see <see cref="Engine.Assets.Resources.LoadClip"/> for res/ paths.</summary>
     public static AudioClip? LoadClip(string fullPath) => Backend.LoadClip(fullPath);
 
     /// <summary>Plays an effect once on the shared pool.</summary>

@@ -1,4 +1,4 @@
-namespace Engine.Resources;
+namespace Engine.Assets;
 
 /// <summary>
 /// Checks resource paths, which are often built from table data: they must stay inside res/. Rooted paths,

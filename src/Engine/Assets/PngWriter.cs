@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Engine.Resources;
+namespace Engine.Assets;
 
 /// <summary>Writes an RGBA picture as a PNG: enough to hand generated pictures to a texture loader that only reads files.</summary>
 internal static class PngWriter

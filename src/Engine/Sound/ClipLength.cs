@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Engine.Audio;
+namespace Engine.Sound;
 
 /// <summary>
 /// Reads how long a sound lasts from its headers alone, without decoding: WAV from the data size and byte

@@ -1,4 +1,4 @@
-namespace Engine.Audio;
+namespace Engine.Sound;
 
 /// <summary>A sound loaded by an audio backend: its name (the file name without extension), its length,
 /// and whatever the backend keeps to play it.</summary>

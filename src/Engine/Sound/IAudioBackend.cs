@@ -1,4 +1,4 @@
-namespace Engine.Audio;
+namespace Engine.Sound;
 
 /// <summary>Turns sound files into clips and gives out voices to play them. No call may throw for want of a
 /// sound device: a backend without one behaves as the silent backend.</summary>

@@ -1,4 +1,4 @@
-namespace Engine.Resources;
+namespace Engine.Assets;
 
 /// <summary>
 /// Keeps each loaded heavy object (a texture, a decoded sound) once per file, and hands out light wrappers over

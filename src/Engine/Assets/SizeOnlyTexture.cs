@@ -1,6 +1,6 @@
 using Engine.Rendering;
 
-namespace Engine.Resources;
+namespace Engine.Assets;
 
 /// <summary>Stands for a picture when no texture loader is installed (tools, bare tests): it has a size and nothing to draw.</summary>
 internal sealed class SizeOnlyTexture(int width, int height, string name) : ITexture

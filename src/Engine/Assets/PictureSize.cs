@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Engine.Resources;
+namespace Engine.Assets;
 
 /// <summary>Reads a PNG's or JPEG's pixel size from its header, for when no texture loader is installed.</summary>
 internal static class PictureSize

@@ -1,4 +1,4 @@
-namespace Engine.Audio;
+namespace Engine.Sound;
 
 /// <summary>One channel of a <see cref="SoundPool"/>, with its own volume.</summary>
 public sealed class SoundSource

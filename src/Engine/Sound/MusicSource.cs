@@ -1,4 +1,4 @@
-namespace Engine.Audio;
+namespace Engine.Sound;
 
 /// <summary>
 /// The game's one music channel. Mute and volume only change what is heard: the clip keeps playing underneath,

@@ -1,8 +1,8 @@
 using System.Runtime.CompilerServices;
-using Engine.Audio;
+using Engine.Sound;
 using Engine.Rendering;
 
-namespace Engine.Resources;
+namespace Engine.Assets;
 
 /// <summary>
 /// Packaged resources by path under res/ ("icon/item/101", no extension needed). Paths are checked with
@@ -154,7 +154,7 @@ public static class Resources
                 ReportOnce("clip:" + path, "Missing sound: " + path);
                 return null;
             }
-            var backend = Audio.Audio.Backend;
+            var backend = Audio.Backend;
             var key = BackendId(backend) + "|" + full;
             if (clips.TryGet(key, c => Copy(c.Clip), out var clip)) return clip;
             if (unreadableClips.Contains(key)) return null;

@@ -11,7 +11,7 @@ namespace Engine.Templates;
 /// Paths match exactly first, then ignoring case, as resource paths do; backslashes count as slashes.
 /// Registration is safe from any thread (the offscreen renderer builds on its own thread).
 /// </remarks>
-public static class Templates
+public static class TemplateRegistry
 {
     /// <summary>The folder windows are loaded from.</summary>
     public const string PanelFolder = "UIPanel";

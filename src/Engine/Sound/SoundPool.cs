@@ -1,4 +1,4 @@
-namespace Engine.Audio;
+namespace Engine.Sound;
 
 /// <summary>
 /// A fixed set of one-shot channels. A new sound takes a free channel, or the one started longest ago when all

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Engine.Audio;
+namespace Engine.Sound;
 
 /// <summary>
 /// Plays nothing but keeps the bookkeeping honest: clips get their real length from the file header and a voice
