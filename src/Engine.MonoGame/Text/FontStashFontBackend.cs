@@ -19,6 +19,9 @@ public sealed class FontStashFontBackend : IFontBackend, IDisposable
     readonly List<IFontSource> glyphTables = new();
     readonly Dictionary<float, DynamicSpriteFont> fontsBySize = new();
     readonly FontStashQuadSink sink;
+    // Laid-out runs by (size, text): an unchanged label costs a few transforms per glyph instead of a layout.
+    readonly Dictionary<(float Size, string Text), GlyphQuad[]> runs = new();
+    const int MaxCachedRuns = 4096;
 
     /// <param name="primaryFont">Bytes of a .ttf or .otf file (not a .ttc collection).</param>
     /// <param name="fallbackFonts">Fonts searched in order for code points the primary lacks.</param>
@@ -29,6 +32,8 @@ public sealed class FontStashFontBackend : IFontBackend, IDisposable
         AddFont(primaryFont);
         foreach (var f in fallbackFonts) AddFont(f);
         sink = new FontStashQuadSink(this);
+        // A new atlas page may move glyphs on a reset; recorded runs are simply laid out again.
+        system.CurrentAtlasFull += (_, _) => runs.Clear();
     }
 
     /// <summary>Loads the primary font and fallbacks from files; throws with the path when one cannot be read.</summary>
@@ -77,9 +82,14 @@ public sealed class FontStashFontBackend : IFontBackend, IDisposable
             // Headless: nothing can hold the glyph pictures, and nobody sees the result.
             return;
         }
-        sink.Begin(renderer, toScreen, color);
-        font.DrawText(sink, text, Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Color.White);
-        sink.End();
+        var key = (SizeKey(size), text);
+        if (!runs.TryGetValue(key, out var run))
+        {
+            if (runs.Count >= MaxCachedRuns) runs.Clear();
+            run = sink.Record(font, text);
+            runs.Add(key, run);
+        }
+        FontStashQuadSink.Emit(renderer, run, toScreen, color);
     }
 
     public bool HasGlyph(int codePoint)
@@ -102,8 +112,7 @@ public sealed class FontStashFontBackend : IFontBackend, IDisposable
         if (!(size > 0) || float.IsInfinity(size)) return false;
         // Quarter pixels: a canvas scaled by an odd factor would otherwise rasterise every glyph again at
         // each of countless sizes, filling atlas after atlas.
-        var key = MathF.Round(size * 4f) / 4f;
-        if (key <= 0) key = 0.25f;
+        var key = SizeKey(size);
         if (!fontsBySize.TryGetValue(key, out font!))
         {
             font = system.GetFont(key);
@@ -112,8 +121,15 @@ public sealed class FontStashFontBackend : IFontBackend, IDisposable
         return true;
     }
 
+    static float SizeKey(float size)
+    {
+        var key = MathF.Round(size * 4f) / 4f;
+        return key <= 0 ? 0.25f : key;
+    }
+
     public void Dispose()
     {
+        runs.Clear();
         system.Dispose();
         foreach (var t in glyphTables) t.Dispose();
         glyphTables.Clear();

@@ -1,3 +1,4 @@
+using FontStashSharp;
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework.Graphics;
 using Engine.Rendering;
@@ -6,17 +7,19 @@ using Matrix3x2 = System.Numerics.Matrix3x2;
 
 namespace Engine.MonoGame;
 
+/// <summary>One glyph of a laid-out run: its corners in text space and its place in a glyph atlas.</summary>
+internal readonly record struct GlyphQuad(MonoGameTexture Texture, NVector2 TopLeft, NVector2 TopRight, NVector2 BottomRight, NVector2 BottomLeft, RectF Uv);
+
 /// <summary>
-/// Receives FontStashSharp's glyph quads and hands them to the engine renderer, so text goes through the same
-/// batch as sprites and keeps its place in the draw order.
+/// Receives FontStashSharp's glyph quads in text space and records them, so a run is laid out once and then
+/// drawn each frame by transforming its corners; drawing goes through the engine renderer, in the same batch as
+/// sprites, keeping its place in the draw order.
 /// </summary>
 internal sealed class FontStashQuadSink : IFontStashRenderer2
 {
     readonly FontStashFontBackend owner;
     readonly Dictionary<Texture2D, MonoGameTexture> atlasTextures = new(ReferenceEqualityComparer.Instance);
-    IRenderer? target;
-    Matrix3x2 toScreen;
-    Color color;
+    readonly List<GlyphQuad> recording = new();
 
     public FontStashQuadSink(FontStashFontBackend owner)
     {
@@ -25,19 +28,27 @@ internal sealed class FontStashQuadSink : IFontStashRenderer2
 
     public GraphicsDevice GraphicsDevice => owner.Device ?? throw new InvalidOperationException("Text cannot be drawn without a graphics device.");
 
-    public void Begin(IRenderer renderer, Matrix3x2 transform, Color tint)
+    /// <summary>Lays a run out through FontStashSharp once and returns its glyphs.</summary>
+    public GlyphQuad[] Record(DynamicSpriteFont font, string text)
     {
-        target = renderer;
-        toScreen = transform;
-        color = tint;
+        recording.Clear();
+        font.DrawText(this, text, Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Color.White);
+        return recording.ToArray();
     }
 
-    public void End() => target = null;
+    public static void Emit(IRenderer renderer, GlyphQuad[] run, Matrix3x2 toScreen, Color color)
+    {
+        for (int i = 0; i < run.Length; i++)
+        {
+            ref readonly var q = ref run[i];
+            renderer.DrawQuad(q.Texture, NVector2.Transform(q.TopLeft, toScreen), NVector2.Transform(q.TopRight, toScreen),
+                NVector2.Transform(q.BottomRight, toScreen), NVector2.Transform(q.BottomLeft, toScreen), q.Uv, color);
+        }
+    }
 
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
-        if (target == null) return;
         if (!atlasTextures.TryGetValue(texture, out var wrapped))
         {
             // Atlases live as long as the font system, so the wrappers are kept with them.
@@ -47,8 +58,8 @@ internal sealed class FontStashQuadSink : IFontStashRenderer2
         var uv = new RectF(topLeft.TextureCoordinate.X, topLeft.TextureCoordinate.Y,
             bottomRight.TextureCoordinate.X - topLeft.TextureCoordinate.X,
             bottomRight.TextureCoordinate.Y - topLeft.TextureCoordinate.Y);
-        target.DrawQuad(wrapped, Map(topLeft), Map(topRight), Map(bottomRight), Map(bottomLeft), uv, color);
+        recording.Add(new GlyphQuad(wrapped, P(topLeft), P(topRight), P(bottomRight), P(bottomLeft), uv));
     }
 
-    NVector2 Map(in VertexPositionColorTexture v) => NVector2.Transform(new NVector2(v.Position.X, v.Position.Y), toScreen);
+    static NVector2 P(in VertexPositionColorTexture v) => new(v.Position.X, v.Position.Y);
 }
