@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using System.Reflection;
 using Engine;
 using Engine.MonoGame;

@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 using EngineGraphics = Engine.Rendering.Graphics;
 

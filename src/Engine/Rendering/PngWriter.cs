@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Engine.MonoGame;
+namespace Engine.Rendering;
 
 /// <summary>Writes RGBA pixels as a PNG. Our own small writer, so saving a picture does not depend on what the
 /// graphics backend can encode.</summary>
@@ -42,6 +42,14 @@ public static class PngWriter
         }
         WriteChunk(output, "IDAT"u8, compressed.GetBuffer().AsSpan(0, (int)compressed.Length));
         WriteChunk(output, "IEND"u8, ReadOnlySpan<byte>.Empty);
+    }
+
+    /// <summary>The PNG bytes of top-down straight-alpha RGBA rows.</summary>
+    public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        using var output = new MemoryStream();
+        Write(output, rgba, width, height);
+        return output.ToArray();
     }
 
     public static void WriteFile(string path, ReadOnlySpan<byte> rgba, int width, int height)

@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Game.Tests.Core;
+namespace TestSupport;
 
 /// <summary>
 /// One-purpose HTTP server on 127.0.0.1 and a free port. Answers every request with a fixed raw response,
