@@ -60,7 +60,7 @@ public sealed class HeadlessHost : IDisposable
         {
             if (!SharedFonts.TryGetValue(root, out var fonts))
             {
-                fonts = FontStashFontBackend.FromFiles(PackagedResources.FontPath(root));
+                fonts = PackagedResources.LoadFonts(root);
                 SharedFonts.Add(root, fonts);
             }
             return fonts;

@@ -56,7 +56,7 @@ public sealed class OffscreenRenderer
     {
         if (!fontsByRoot.TryGetValue(root, out var fonts))
         {
-            fonts = FontStashFontBackend.FromFiles(PackagedResources.FontPath(root));
+            fonts = PackagedResources.LoadFonts(root);
             fonts.Device = Device;
             fontsByRoot.Add(root, fonts);
         }

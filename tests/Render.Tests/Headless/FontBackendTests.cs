@@ -69,6 +69,18 @@ public class FontBackendTests : IDisposable
     }
 
     [Fact]
+    public void A_symbol_the_game_font_lacks_comes_from_the_fallback_font()
+    {
+        const string snowflake = "\u2744";
+        Assert.False(fonts.HasGlyph(0x2744));
+        using var withFallback = PackagedResources.LoadFonts(PackagedResources.RequireRoot());
+
+        Assert.True(withFallback.HasGlyph(0x2744));
+        Assert.True(withFallback.HasGlyph('寒'));
+        Assert.True(withFallback.Measure(snowflake, 24).X > 0);
+    }
+
+    [Fact]
     public void Drawing_without_a_device_draws_nothing_and_does_not_throw()
     {
         var recorder = new RecordingRenderer();
