@@ -1,3 +1,5 @@
+using Framework.Data;
+
 namespace WinterSurvival;
 
 /// <summary>
@@ -15,5 +17,21 @@ public sealed class BuildingManager : CommonInstance<BuildingManager>
     {
         base.Init();
         gameInfo = RoleManager.Instance._CurGameInfo;
+        BindBuildingRows(gameInfo.singleGameData);
+    }
+
+    // Saved buildings and crafting orders keep only their ids: bind the building and item rows again.
+    static void BindBuildingRows(SingleGameData? run)
+    {
+        if (run == null) return;
+        var buildings = DataTable.table.TbBuilding;
+        var items = DataTable.table.TbItem;
+        foreach (var building in run.myBuildingDataList)
+        {
+            if (building == null) continue;
+            building.setting = buildings.GetOrDefault(building.id);
+            foreach (var order in building.makingItemList ?? [])
+                if (order != null) order.setting = items.GetOrDefault(order.id);
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Framework.Data;
+
 namespace WinterSurvival;
 
 /// <summary>
@@ -15,5 +17,19 @@ public sealed class UpgradeManager : CommonInstance<UpgradeManager>
     {
         base.Init();
         gameInfo = RoleManager.Instance._CurGameInfo;
+        BindUpgradeRows(gameInfo);
+    }
+
+    // Saved upgrades keep only the row id: bind the row again, and drop records whose row is gone.
+    static void BindUpgradeRows(GameInfo info)
+    {
+        var table = DataTable.table.TbUpgrade;
+        var list = info.upgradeDataList;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var row = list[i] == null ? null : table.GetOrDefault(list[i].id);
+            if (row == null) list.RemoveAt(i);
+            else list[i].setting = row;
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Framework.Data;
+
 namespace WinterSurvival;
 
 /// <summary>
@@ -15,5 +17,19 @@ public sealed class NPCManager : CommonInstance<NPCManager>
     {
         base.Init();
         gameInfo = RoleManager.Instance._CurGameInfo;
+        BindNPCRows(gameInfo.singleGameData);
+    }
+
+    // Saved NPC records keep only the row id: bind the row again, and drop records whose row is gone.
+    static void BindNPCRows(SingleGameData? run)
+    {
+        if (run == null) return;
+        var table = DataTable.table.TbNPC;
+        for (int i = run.npcList.Count - 1; i >= 0; i--)
+        {
+            var row = run.npcList[i] == null ? null : table.GetOrDefault(run.npcList[i].settingId);
+            if (row == null) run.npcList.RemoveAt(i);
+            else run.npcList[i].setting = row;
+        }
     }
 }

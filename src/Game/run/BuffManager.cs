@@ -1,3 +1,5 @@
+using Framework.Data;
+
 namespace WinterSurvival;
 
 /// <summary>
@@ -15,5 +17,13 @@ public sealed class BuffManager : CommonInstance<BuffManager>
     {
         base.Init();
         gameInfo = RoleManager.Instance._CurGameInfo;
+        // Saved buffs keep only their id: bind the buff row again.
+        var run = gameInfo.singleGameData;
+        if (run != null)
+        {
+            var table = DataTable.table.TbBuff;
+            foreach (var buff in run.buffDic.Values)
+                if (buff != null) buff.setting = table.GetOrDefault(buff.id);
+        }
     }
 }

@@ -12,6 +12,9 @@ public sealed class GameTimeManager : MonoInstance<GameTimeManager>
     /// <summary>Open windows flagged to stop time; never below 0.</summary>
     public int timeBlockCount;
 
+    /// <summary>The latest network time in Unix seconds; 0 while none is known.</summary>
+    public long curFuWuQiTime;
+
     public void AddTimeBlockCount() => timeBlockCount++;
 
     public void DeTimeBlockCount()

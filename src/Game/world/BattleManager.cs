@@ -1,3 +1,5 @@
+using Framework.Data;
+
 namespace WinterSurvival;
 
 /// <summary>
@@ -15,5 +17,13 @@ public sealed class BattleManager : CommonInstance<BattleManager>
     {
         base.Init();
         gameInfo = RoleManager.Instance._CurGameInfo;
+        // Saved enemies keep only their enemy id: bind the enemy row again.
+        var run = gameInfo.singleGameData;
+        if (run != null)
+        {
+            var table = DataTable.table.TbEnemy;
+            foreach (var enemy in run.curEnemyList)
+                if (enemy != null) enemy.enemySetting = table.GetOrDefault(enemy.enemyId);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Templates;
+using Framework.Data;
 
 namespace WinterSurvival;
 
@@ -25,6 +26,14 @@ public sealed class GameSceneManager : CommonInstance<GameSceneManager>
     {
         base.Init();
         gameInfo = RoleManager.Instance._CurGameInfo;
+        // Saved location records keep only their scene type: bind the scene row again.
+        var run = gameInfo.singleGameData;
+        if (run != null)
+        {
+            var table = DataTable.table.TbScene;
+            foreach (var pos in run.posList)
+                if (pos != null) pos.setting = table.GetOrDefault((int)pos.sceneType);
+        }
     }
 
     /// <summary>

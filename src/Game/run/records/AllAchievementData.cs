@@ -1,0 +1,6 @@
+namespace WinterSurvival;
+
+/// <summary>An achievement record of the save root with no content.</summary>
+public sealed class AllAchievementData
+{
+}

@@ -1,0 +1,7 @@
+namespace WinterSurvival;
+
+/// <summary>The daily welfare shop.</summary>
+public sealed class AllDailyFuLiShopData
+{
+    public List<SingleDailyFuLiShopItemData> dataList = new();
+}

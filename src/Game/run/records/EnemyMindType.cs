@@ -1,0 +1,9 @@
+namespace WinterSurvival;
+
+/// <summary>What an enemy does in its next turn.</summary>
+public enum EnemyMindType
+{
+    None = 0,
+    Moving = 1,
+    Attack = 2,
+}

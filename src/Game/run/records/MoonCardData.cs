@@ -1,0 +1,13 @@
+namespace WinterSurvival;
+
+/// <summary>The monthly card.</summary>
+public sealed class MoonCardData
+{
+    /// <summary>Expiry, Unix seconds.</summary>
+    public long reachTime;
+
+    /// <summary>Unix seconds of the last daily award.</summary>
+    public long lastGetAwardTime;
+
+    public bool activated;
+}

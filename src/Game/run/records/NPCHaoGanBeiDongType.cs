@@ -1,0 +1,36 @@
+namespace WinterSurvival;
+
+/// <summary>NPC bonds: four per bond NPC, gained at affinity thresholds.</summary>
+public enum NPCHaoGanBeiDongType
+{
+    None = 0,
+    ZhaoXiaoHua1 = 1,
+    ZhaoXiaoHua2 = 2,
+    ZhaoXiaoHua3 = 3,
+    ZhaoXiaoHua4 = 4,
+    ZhaoLei1 = 5,
+    ZhaoLei2 = 6,
+    ZhaoLei3 = 7,
+    ZhaoLei4 = 8,
+    WangWangWang1 = 9,
+    WangWangWang2 = 10,
+    WangWangWang3 = 11,
+    WangWangWang4 = 12,
+    KeQing1 = 13,
+    KeQing2 = 14,
+    KeQing3 = 15,
+    KeQing4 = 16,
+    BaiXue1 = 17,
+    BaiXue2 = 18,
+    BaiXue3 = 19,
+    BaiXue4 = 20,
+    BaDeEr1 = 21,
+    BaDeEr2 = 22,
+    BaDeEr3 = 23,
+    BaDeEr4 = 24,
+    DeMiTeLi1 = 25,
+    DeMiTeLi2 = 26,
+    DeMiTeLi3 = 27,
+    DeMiTeLi4 = 28,
+    End = 29,
+}
