@@ -25,5 +25,21 @@ public sealed class GameTemplates : ITemplateRegistrar
         TemplateRegistry.Register<TongZhiPanel>();
         TemplateRegistry.Register<SingleTongZhiView>();
         TemplateRegistry.Register<AudioClipView>();
+        TemplateRegistry.Register<SingleTaskView>();
+        TemplateRegistry.Register<LocalAdVideoWindow>();
+        // Item cells and the item tips.
+        TemplateRegistry.Register<ItemView>();
+        TemplateRegistry.Register<WithCountItemView>();
+        TemplateRegistry.Register<ConsumeItemView>();
+        TemplateRegistry.Register<game_Top_moneyItemView>();
+        TemplateRegistry.Register<KnapsackItemView>();
+        TemplateRegistry.Register<CandidateItemView>();
+        TemplateRegistry.Register<NoKuangItemView>();
+        TemplateRegistry.Register<ItemTipsPanel>();
+        // Talent choice and talent cards.
+        TemplateRegistry.Register<ChooseTalentPanel>();
+        TemplateRegistry.Register<TalentView>();
+        TemplateRegistry.Register<SingleChooseTalentView>();
+        TemplateRegistry.Register<DesTalentView>();
     }
 }

@@ -17,6 +17,21 @@ public sealed class DialogManager : MonoInstance<DialogManager>
         EventCenter.Register(TheEventType.ChangeDialogPortrait, OnChangeDialogPortrait);
     }
 
+    /// <summary>Raised by every <see cref="CreateDialog(List{DialogData}, Action?, string, string)"/> with its lines and
+    /// end action, for whatever follows the dialogs of the game.</summary>
+    public event Action<List<DialogData>, Action?>? DialogCreated;
+
+    /// <summary>
+    /// A plain dialog of these lines; <paramref name="endCallBack"/> runs after the last line. Until the dialog
+    /// window is in the game nothing is shown and the end action waits for whoever follows <see cref="DialogCreated"/>.
+    /// </summary>
+    public void CreateDialog(List<DialogData> dialogDataList, Action? endCallBack, string costStr, string acquireStr) =>
+        DialogCreated?.Invoke(dialogDataList, endCallBack);
+
+    /// <summary>A plain dialog of one narration line.</summary>
+    public void CreatePangBai(string content, Action? endAction) =>
+        CreateDialog([new DialogData(null, content, null)], endAction, "", "");
+
     // The second argument carries the NPC id.
     void OnChangeDialogPortrait(object[] args)
     {

@@ -15,6 +15,25 @@ public sealed class GameTimeManager : MonoInstance<GameTimeManager>
     /// <summary>The latest network time in Unix seconds; 0 while none is known.</summary>
     public long curFuWuQiTime;
 
+    /// <summary>True after the latest minute check's network-time request answered with a positive time.</summary>
+    public bool connectedToFuWuQiTime;
+
+    /// <summary>
+    /// The day change. Stand-in until the day routine lands: only the end-of-day ad gate (a story run on a day above
+    /// 9 that is a multiple of 5 waits for a rewarded video unless the ad has just unlocked it) and the day counter.
+    /// </summary>
+    public void NextDay(EndDayType type)
+    {
+        var run = RoleManager.Instance._CurGameInfo.singleGameData;
+        if (run == null) return;
+        if (!run.xinShou && run.day > 9 && run.day % 5 == 0 && !ADManager.Instance.adUnlocked)
+        {
+            PanelManager.Instance.OpenPanel("ADUnlockPanel", PanelManager.Instance.trans_layer3, ADType.UnlockLevel);
+            return;
+        }
+        run.day++;
+    }
+
     public void AddTimeBlockCount() => timeBlockCount++;
 
     public void DeTimeBlockCount()

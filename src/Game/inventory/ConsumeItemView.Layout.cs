@@ -1,0 +1,8 @@
+using Engine;
+
+namespace WinterSurvival;
+
+public partial class ConsumeItemView
+{
+    public override Node BuildLayout() => ItemCellLook.Build(this, nameof(ConsumeItemView), txt_count = ItemCellLook.Count());
+}

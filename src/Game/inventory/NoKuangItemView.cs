@@ -1,0 +1,44 @@
+using Engine;
+using Engine.Templates;
+using Engine.UI;
+
+namespace WinterSurvival;
+
+/// <summary>A frameless item line: icon and "name X count", or "X" and a given text. Money totals, costs and gains.</summary>
+public partial class NoKuangItemView : ItemView
+{
+    public Text txt_num = null!;
+
+    /// <summary>Shown after "X" instead of the name and count when not blank.</summary>
+    public string numStr = "";
+
+    public override void Init(object[] args)
+    {
+        base.Init(args);
+        numStr = args.Length > 1 && args[1] != null ? Convert.ToString(args[1], System.Globalization.CultureInfo.InvariantCulture) ?? "" : "";
+        RegisterEvent(TheEventType.GetItem, RefreshShow);
+        RegisterEvent(TheEventType.LoseItem, RefreshShow);
+    }
+
+    public override void RefreshShow()
+    {
+        base.RefreshShow();
+        txt_num.Content = string.IsNullOrWhiteSpace(numStr)
+            ? LanguageUtil.GetLanguageStr(setting.Name) + "X" + data.num
+            : "X" + numStr;
+    }
+
+    public override void Clear()
+    {
+        base.Clear();
+        numStr = "";
+    }
+
+    public override Node BuildLayout()
+    {
+        icon = Ui.Image("icon", Place.At(Anchor.Left, 48, 48, 0), Palette.Text, raycast: false).Set(i => i.PreserveAspect = true);
+        txt_num = Ui.Text("txt_num", Place.Fill(56, 0, 0, 0), "钱X100", TextSize.Body, Palette.Text, TextAnchor.MiddleLeft, wrap: false)
+            .Outlined(Palette.TextShadow, 1);
+        return Ui.Group(nameof(NoKuangItemView), (240, 52), icon, txt_num);
+    }
+}

@@ -1,0 +1,8 @@
+using Engine;
+
+namespace WinterSurvival;
+
+public partial class WithCountItemView
+{
+    public override Node BuildLayout() => ItemCellLook.Build(this, nameof(WithCountItemView), txt_count = ItemCellLook.Count());
+}

@@ -1,0 +1,9 @@
+namespace WinterSurvival;
+
+/// <summary>How a day ends.</summary>
+public enum EndDayType
+{
+    None = 0,
+    Sleep = 1,
+    Search = 2,
+}
