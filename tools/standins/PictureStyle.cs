@@ -1,0 +1,9 @@
+namespace StandIns;
+
+public enum PictureStyle
+{
+    Tile,
+    RarityFrame,
+    Background,
+    Portrait,
+}
