@@ -25,6 +25,8 @@ public sealed class GameTemplates : ITemplateRegistrar
         TemplateRegistry.Register<TongZhiPanel>();
         TemplateRegistry.Register<SingleTongZhiView>();
         TemplateRegistry.Register<AudioClipView>();
+        TemplateRegistry.Register<FloatTipsPanel>();
+        TemplateRegistry.Register<TopMoneyItemView>();
         TemplateRegistry.Register<SingleTaskView>();
         TemplateRegistry.Register<LocalAdVideoWindow>();
         // Item cells and the item tips.

@@ -375,6 +375,19 @@ public sealed class PanelManager : MonoInstance<PanelManager>
         quitMenuPanel = null;
     }
 
+    /// <summary>The item tooltip on layer 3 at <paramref name="pos"/>; replaces the one this shortcut opened before.</summary>
+    public void OpenFloatTipsPanel(ItemData itemData, System.Numerics.Vector3 pos)
+    {
+        CloseFloatTipsPanel();
+        floatTipsPanel = OpenPanel<FloatTipsPanel>(trans_layer3, itemData, pos);
+    }
+
+    public void CloseFloatTipsPanel()
+    {
+        if (floatTipsPanel != null) ClosePanel(floatTipsPanel);
+        floatTipsPanel = null;
+    }
+
     /// <summary>Queues a function unlock; nothing shows the queue.</summary>
     public void AddUnlockFunction(string name, Action callBack)
     {

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Engine;
 
 namespace WinterSurvival;
@@ -29,8 +28,9 @@ public partial class TongZhiPanel : PanelBase, Engine.Templates.ILayoutTemplate
         switch (kind)
         {
             case TongZhiType.Consume:
-                if (args.Length > 2 && TryReadItem(args[2], out var settingId, out var num))
-                    AddSingle<SingleTongZhiView>(trans_grid, TongZhiType.Consume, text, settingId, num);
+                // Anything else in the item's place is a caller's fault: nothing sensible to show.
+                if (args.Length > 2 && args[2] is ItemData item)
+                    AddSingle<SingleTongZhiView>(trans_grid, TongZhiType.Consume, text, item.settingId, item.num);
                 break;
             case TongZhiType.Common:
                 AddSingle<SingleTongZhiView>(trans_grid, TongZhiType.Common, text);
@@ -43,36 +43,5 @@ public partial class TongZhiPanel : PanelBase, Engine.Templates.ILayoutTemplate
         base.OnClose();
         // The next notice opens a new window.
         if (PanelManager.Instance.tongZhiPanel == this) PanelManager.Instance.tongZhiPanel = null;
-    }
-
-    /// <summary>The item id and amount of an inventory entry, read by their member names <c>settingId</c> and
-    /// <c>num</c>: a notice needs nothing else of the inventory's records.</summary>
-    internal static bool TryReadItem(object? item, out int settingId, out long num)
-    {
-        settingId = 0;
-        num = 0;
-        if (item == null) return false;
-        var type = item.GetType();
-        if (!TryMember(type, item, "settingId", out var id) || !TryMember(type, item, "num", out var amount)) return false;
-        try
-        {
-            settingId = Convert.ToInt32(id);
-            num = Convert.ToInt64(amount);
-            return true;
-        }
-        catch (Exception ex) when (ex is InvalidCastException or FormatException or OverflowException)
-        {
-            Log.Error("通知的物品数据无法读取: " + type.Name);
-            return false;
-        }
-    }
-
-    static bool TryMember(Type type, object item, string name, out object? value)
-    {
-        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
-        if (type.GetField(name, flags) is { } f) { value = f.GetValue(item); return true; }
-        if (type.GetProperty(name, flags) is { CanRead: true } p) { value = p.GetValue(item); return true; }
-        value = null;
-        return false;
     }
 }

@@ -3,13 +3,18 @@ using Engine;
 namespace WinterSurvival;
 
 /// <summary>
-/// The few window-manager calls the start-up makes before the window manager exists. The window manager
-/// replaces these with its own operations when it is created; until then the quit menu only logs that it is
-/// missing and the one-button hint is shown on the start-up canvas.
+/// The few window-manager calls the start-up makes, replaceable by tests. Once the game is entered the back key
+/// opens the window manager's quit menu; before that it only logs. The one-button hint is shown on the start-up
+/// canvas, which is there from the first frame.
 /// </summary>
 public static class WindowHooks
 {
-    static readonly Action DefaultQuitMenu = () => Log.Info("窗口管理器尚未接入，无法打开退出菜单（OpenQuitMenuPanel）");
+    // Before the game is entered there is no scene for the quit menu to judge, so the back key only logs.
+    static readonly Action DefaultQuitMenu = () =>
+    {
+        if (Game.Instance is { gameEntered: true }) PanelManager.Instance.OpenQuitMenuPanel();
+        else Log.Info("尚未进入游戏，不打开退出菜单（OpenQuitMenuPanel）");
+    };
     static readonly Action<string, Action?> DefaultOnlyOkHint = StartupScreens.ShowOnlyOkHint;
 
     /// <summary>The back key's quit menu (PanelManager.OpenQuitMenuPanel).</summary>

@@ -16,14 +16,17 @@ namespace Game.Tests.CommonWindows;
 public class CommonWindowPictureTests
 {
     const int Wood = 1001;
+    const int Money = 10001;
 
-    public static TheoryData<string> Scenes => ["hint", "hint-long", "tooltip", "toast", "notices", "loading", "fade", "hollow-mask"];
+    public static TheoryData<string> Scenes => ["hint", "hint-long", "tooltip", "toast", "notices", "loading", "fade", "hollow-mask", "item-tooltip", "money-row"];
 
     [Theory]
     [MemberData(nameof(Scenes))]
     public void A_common_window_draws_with_every_text_inside_its_box(string scene)
     {
-        new TableSet().Rows("item_tbitem", new { id = Wood, name = "木材", icon = "wood" }).MustLoad();
+        new TableSet().Rows("item_tbitem",
+            new { id = Wood, name = "木材", des = "干燥的木柴，可以烧火取暖，也能用来修补避难所。", icon = "wood" },
+            new { id = Money, name = "钱", icon = "money" }).MustLoad();
         Node? root = null;
         using var session = OffscreenRenderer.Shared.Open(new OffscreenOptions
         {
@@ -82,8 +85,8 @@ public class CommonWindowPictureTests
                 break;
             case "notices":
                 pm.AddTongZhi(TongZhiType.Common, "饱腹度+10");
-                pm.AddTongZhi(TongZhiType.Consume, "", new NoticeItem(Wood, 12345678));
-                pm.AddTongZhi(TongZhiType.Consume, "", new NoticeItem(Wood, -5));
+                pm.AddTongZhi(TongZhiType.Consume, "", new ItemData { settingId = Wood, num = 12345678 });
+                pm.AddTongZhi(TongZhiType.Consume, "", new ItemData { settingId = Wood, num = -5 });
                 pm.AddTongZhi("已治愈：冻伤");
                 break;
             case "loading":
@@ -95,6 +98,15 @@ public class CommonWindowPictureTests
             case "fade":
                 pm.OpenCommonHint("确定结束今天吗？", null, null, "", "");
                 pm.PingPongBlackMask(null, null);
+                break;
+            case "item-tooltip":
+                pm.OpenFloatTipsPanel(new ItemData { settingId = Wood, num = 3 }, new Vector3(960, 700, 0));
+                break;
+            case "money-row":
+                // As the top bar places it: the money after the property rows, at the screen's top left.
+                var row = pm.OpenSingle<TopMoneyItemView>(pm.trans_layer3, new ItemData { settingId = Money, num = 123456789 })!;
+                row.Node.Rect!.AnchorMin = row.Node.Rect.AnchorMax = new Vector2(0, 1);
+                row.Node.Rect.AnchoredPosition = new Vector2(220, -60);
                 break;
             case "hollow-mask":
                 HollowMask(pm);
@@ -122,12 +134,6 @@ public class CommonWindowPictureTests
         mask.Color = Palette.Backdrop;
         mask.inner_trans = target;
         node.SetActive(true);
-    }
-
-    sealed class NoticeItem(int settingId, long num)
-    {
-        public int settingId = settingId;
-        public long num = num;
     }
 
     static string Folder()

@@ -5,13 +5,6 @@ namespace Game.Tests.CommonWindows;
 
 public class NoticeTests
 {
-    /// <summary>An inventory entry as far as a notice reads it.</summary>
-    sealed class Entry(int settingId, long num)
-    {
-        public int settingId = settingId;
-        public long num = num;
-    }
-
     const int Wood = 1001;
 
     static void LoadItems() => new TableSet().Rows("item_tbitem", new { id = Wood, name = "木材", icon = "wood" }).MustLoad();
@@ -57,7 +50,7 @@ public class NoticeTests
         LoadItems();
         using var f = new CommonWindowFixture();
 
-        f.Panels.AddTongZhi(TongZhiType.Consume, "", new Entry(Wood, amount));
+        f.Panels.AddTongZhi(TongZhiType.Consume, "", new ItemData { settingId = Wood, num = amount });
 
         var row = Assert.Single(Rows(Window(f)));
         Assert.Equal(headline, row.txt.Content);
@@ -65,6 +58,21 @@ public class NoticeTests
         Assert.Equal(amount, row.consumeNum);
         Assert.True(row.trans_consume.ActiveSelf);
         Assert.False(row.trans_common.ActiveSelf);
+    }
+
+    public static TheoryData<object?> NotAnItem => [null, "木材", Wood, new { settingId = Wood, num = 3L }];
+
+    [Theory]
+    [MemberData(nameof(NotAnItem))]
+    public void An_item_notice_without_an_inventory_entry_adds_no_row(object? item)
+    {
+        LoadItems();
+        using var f = new CommonWindowFixture();
+
+        f.Panels.AddTongZhi(TongZhiType.Consume, "", item);
+        f.Panels.AddTongZhi(TongZhiType.Consume, "");
+
+        Assert.Empty(Rows(Window(f)));
     }
 
     [Fact]
