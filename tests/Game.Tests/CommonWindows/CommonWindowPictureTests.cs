@@ -1,3 +1,4 @@
+using Game.Tests.Support;
 using System.Numerics;
 using Engine;
 using Engine.MonoGame;
@@ -27,35 +28,14 @@ public class CommonWindowPictureTests
         new TableSet().Rows("item_tbitem",
             new { id = Wood, name = "木材", des = "干燥的木柴，可以烧火取暖，也能用来修补避难所。", icon = "wood" },
             new { id = Money, name = "钱", icon = "money" }).MustLoad();
-        Node? root = null;
-        using var session = OffscreenRenderer.Shared.Open(new OffscreenOptions
-        {
-            ClearColor = Palette.Screen,
-            Entry = _ =>
-            {
-                EventCenter.Clear();
-                WinterSurvival.Game.Instance = null;
-                GameTemplates.RegisterAll();
-                PanelManager.Instance.Init();
-                root = PanelManager.Instance.trans_layer1!.Parent!.Parent;
-                Backdrop(PanelManager.Instance.trans_layer1!);
-            },
-        });
+        using var session = WindowPicture.Open(() => Backdrop(PanelManager.Instance.trans_layer1!));
         session.Step();
         session.Run(() => Open(scene));
         session.Step(1f / 30f, Frames(scene));
 
-        var path = Path.Combine(Folder(), "common-" + scene + ".png");
-        session.SavePng(path);
-        Assert.True(File.Exists(path));
+        WindowPicture.Save(session, "common-" + scene);
 
-        var misfits = session.Run(() => root!.GetComponentsInChildren<Text>()
-            .Where(t => t.Content.Length > 0 && t.Alpha > 0)
-            .Select(t => (t, rect: t.RectTransform.Rect, width: t.PreferredWidth, height: t.PreferredHeight))
-            .Where(m => (!m.t.Wrap && m.width > m.rect.Width + 0.5f) || m.height > m.rect.Height + 0.5f)
-            .Select(m => $"{m.t.Node.Path} \"{m.t.PlainText}\": needs {m.width:0}x{m.height:0}, has {m.rect.Width:0}x{m.rect.Height:0}")
-            .ToList());
-        Assert.True(misfits.Count == 0, "texts overflowing their boxes:\n" + string.Join("\n", misfits));
+        WindowPicture.AssertTextsFit(session);
     }
 
     static int Frames(string scene) => scene switch
@@ -134,13 +114,5 @@ public class CommonWindowPictureTests
         mask.Color = Palette.Backdrop;
         mask.inner_trans = target;
         node.SetActive(true);
-    }
-
-    static string Folder()
-    {
-        var dir = Environment.GetEnvironmentVariable("ARTIFACTS_DIR");
-        if (string.IsNullOrWhiteSpace(dir)) dir = Path.Combine(AppContext.BaseDirectory, "artifacts");
-        Directory.CreateDirectory(dir);
-        return dir;
     }
 }

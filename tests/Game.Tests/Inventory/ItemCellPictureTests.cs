@@ -1,3 +1,4 @@
+using Game.Tests.Support;
 using Engine;
 using Engine.MonoGame;
 using Engine.Templates;
@@ -26,34 +27,13 @@ public class ItemCellPictureTests
         try
         {
             DefaultTables().MustLoad();
-            Node? root = null;
-            using var session = OffscreenRenderer.Shared.Open(new OffscreenOptions
-            {
-                ClearColor = Palette.Screen,
-                Entry = _ =>
-                {
-                    EventCenter.Clear();
-                    WinterSurvival.Game.Instance = null;
-                    GameTemplates.RegisterAll();
-                    PanelManager.Instance.Init();
-                    root = PanelManager.Instance.trans_layer1!.Parent!.Parent;
-                },
-            });
+            using var session = WindowPicture.Open();
             session.Step();
             session.Run(() => Open(scene));
             session.Step(1f / 30f, 3);
 
-            var path = Path.Combine(Folder(), "inventory-" + scene + ".png");
-            session.SavePng(path);
-            Assert.True(File.Exists(path));
-
-            var misfits = session.Run(() => root!.GetComponentsInChildren<Text>()
-                .Where(t => t.Content.Length > 0 && t.Alpha > 0 && t.Node.ActiveInHierarchy)
-                .Select(t => (t, rect: t.RectTransform.Rect, width: t.PreferredWidth, height: t.PreferredHeight))
-                .Where(m => (!m.t.Wrap && m.width > m.rect.Width + 0.5f) || m.height > m.rect.Height + 0.5f)
-                .Select(m => $"{m.t.Node.Path} \"{m.t.PlainText}\": needs {m.width:0}x{m.height:0}, has {m.rect.Width:0}x{m.rect.Height:0}")
-                .ToList());
-            Assert.True(misfits.Count == 0, "texts overflowing their boxes:\n" + string.Join("\n", misfits));
+            WindowPicture.Save(session, "inventory-" + scene);
+            WindowPicture.AssertTextsFit(session);
         }
         finally
         {
@@ -87,13 +67,5 @@ public class ItemCellPictureTests
         PanelManager.Instance.OpenSingle<KnapsackItemView>(grid, coat)!.OnChoose(true);
         PanelManager.Instance.OpenSingle<CandidateItemView>(grid, new ItemData { settingId = Recipe, num = 1 }, null, 0);
         PanelManager.Instance.OpenSingle<NoKuangItemView>(grid, new ItemData { settingId = Money, num = 350 });
-    }
-
-    static string Folder()
-    {
-        var dir = Environment.GetEnvironmentVariable("ARTIFACTS_DIR");
-        if (string.IsNullOrEmpty(dir)) dir = Path.Combine(AppContext.BaseDirectory, "artifacts");
-        Directory.CreateDirectory(dir);
-        return dir;
     }
 }

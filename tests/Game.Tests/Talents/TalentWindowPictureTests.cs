@@ -1,3 +1,4 @@
+using Game.Tests.Support;
 using Engine;
 using Engine.MonoGame;
 using Engine.Templates;
@@ -37,37 +38,16 @@ public class TalentWindowPictureTests
             id = i + 1, name = t.Name, des = t.Des, functionDes = t.Effect, rarity = i % 4 + 1, initHave = true,
         }).ToArray()).MustLoad();
         RoleManager.Instance._CurGameInfo = new GameInfo { singleGameData = new SingleGameData { choosedTalentList = [1, 4, 7, 10] } };
-        Node? root = null;
         try
         {
-            using var session = OffscreenRenderer.Shared.Open(new OffscreenOptions
-            {
-                ClearColor = Palette.Screen,
-                Entry = _ =>
-                {
-                    EventCenter.Clear();
-                    WinterSurvival.Game.Instance = null;
-                    GameTemplates.RegisterAll();
-                    PanelManager.Instance.Init();
-                    TalentManager.Instance.Init();
-                    root = PanelManager.Instance.trans_layer1!.Parent!.Parent;
-                },
-            });
+            using var session = WindowPicture.Open(() => TalentManager.Instance.Init());
             session.Step();
             session.Run(() => Open(scene));
             session.Step(1f / 30f, 3);
 
-            var path = Path.Combine(Folder(), "talent-" + scene + ".png");
-            session.SavePng(path);
-            Assert.True(File.Exists(path));
+            WindowPicture.Save(session, "talent-" + scene);
 
-            var misfits = session.Run(() => root!.GetComponentsInChildren<Text>()
-                .Where(t => t.Content.Length > 0 && t.Alpha > 0)
-                .Select(t => (t, rect: t.RectTransform.Rect, width: t.PreferredWidth, height: t.PreferredHeight))
-                .Where(m => (!m.t.Wrap && m.width > m.rect.Width + 0.5f) || m.height > m.rect.Height + 0.5f)
-                .Select(m => $"{m.t.Node.Path} \"{m.t.PlainText}\": needs {m.width:0}x{m.height:0}, has {m.rect.Width:0}x{m.rect.Height:0}")
-                .ToList());
-            Assert.True(misfits.Count == 0, "texts overflowing their boxes:\n" + string.Join("\n", misfits));
+            WindowPicture.AssertTextsFit(session);
         }
         finally
         {
@@ -94,13 +74,5 @@ public class TalentWindowPictureTests
         var list = Ui.Build(() => Ui.Column("list", Place.Center(DesTalentView.RowWidth, 4 * DesTalentView.RowHeight + 36), spacing: 12).Node,
             pm.trans_layer2);
         foreach (var id in new[] { 1, 4, 7, 10 }) pm.OpenSingle<DesTalentView>(list, DataTable.table.TbTalent.Get(id));
-    }
-
-    static string Folder()
-    {
-        var dir = Environment.GetEnvironmentVariable("ARTIFACTS_DIR");
-        if (string.IsNullOrWhiteSpace(dir)) dir = Path.Combine(AppContext.BaseDirectory, "artifacts");
-        Directory.CreateDirectory(dir);
-        return dir;
     }
 }

@@ -1,0 +1,61 @@
+using Engine;
+using Engine.MonoGame;
+using Engine.Templates;
+using Engine.UI;
+using WinterSurvival;
+
+namespace Game.Tests.Support;
+
+/// <summary>
+/// Draws game windows offscreen with the real font, through the window manager on a fresh canvas, and keeps the
+/// pictures (in $ARTIFACTS_DIR, else bin/.../artifacts) for people to look at.
+/// </summary>
+internal static class WindowPicture
+{
+    /// <summary>A session whose runtime has the game's templates and the window manager's four layers;
+    /// <paramref name="init"/> runs after them, inside the session.</summary>
+    public static OffscreenSession Open(Action? init = null) => OffscreenRenderer.Shared.Open(new OffscreenOptions
+    {
+        ClearColor = Palette.Screen,
+        Entry = _ =>
+        {
+            EventCenter.Clear();
+            WinterSurvival.Game.Instance = null;
+            GameTemplates.RegisterAll();
+            PanelManager.Instance.Init();
+            init?.Invoke();
+        },
+    });
+
+    /// <summary>The canvas holding the layers.</summary>
+    public static Node Canvas => PanelManager.Instance.trans_layer1!.Parent!.Parent!;
+
+    /// <summary>Saves the last frame as "<paramref name="name"/>.png" in the artifacts folder.</summary>
+    public static string Save(OffscreenSession session, string name)
+    {
+        var path = Path.Combine(Folder(), name + ".png");
+        session.SavePng(path);
+        Assert.True(File.Exists(path));
+        return path;
+    }
+
+    /// <summary>Fails naming every shown text that needs more room than its box gives it.</summary>
+    public static void AssertTextsFit(OffscreenSession session)
+    {
+        var misfits = session.Run(() => Canvas.GetComponentsInChildren<Text>()
+            .Where(t => t.Content.Length > 0 && t.Alpha > 0 && t.Node.ActiveInHierarchy)
+            .Select(t => (t, rect: t.RectTransform.Rect, width: t.PreferredWidth, height: t.PreferredHeight))
+            .Where(m => (!m.t.Wrap && m.width > m.rect.Width + 0.5f) || m.height > m.rect.Height + 0.5f)
+            .Select(m => $"{m.t.Node.Path} \"{m.t.PlainText}\": needs {m.width:0}x{m.height:0}, has {m.rect.Width:0}x{m.rect.Height:0}")
+            .ToList());
+        Assert.True(misfits.Count == 0, "texts overflowing their boxes:\n" + string.Join("\n", misfits));
+    }
+
+    static string Folder()
+    {
+        var dir = Environment.GetEnvironmentVariable("ARTIFACTS_DIR");
+        if (string.IsNullOrWhiteSpace(dir)) dir = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+}
