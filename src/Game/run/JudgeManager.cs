@@ -16,4 +16,11 @@ public sealed class JudgeManager : CommonInstance<JudgeManager>
         base.Init();
         gameInfo = RoleManager.Instance._CurGameInfo;
     }
+
+    /// <summary>Records an ending as reached, once.</summary>
+    public void TriggerResult(ResultType type)
+    {
+        var reached = RoleManager.Instance._CurGameInfo.triggeredNPCResList;
+        if (!reached.Contains(type)) reached.Add(type);
+    }
 }

@@ -13,6 +13,22 @@ public sealed class BattleManager : CommonInstance<BattleManager>
 
     BattleManager() { }
 
+    /// <summary>Cheer stacks of the bond WangWangWang3; not saved.</summary>
+    public int zhuWeiLayer;
+
+    /// <summary>Stacks of the bond KeQing3; not saved.</summary>
+    public int yiRouKeGangLayer;
+
+    /// <summary>The weapon page last chosen in the battle page; a new run starts at -1.</summary>
+    public int lastChoosedRarityWeaponPage = -1;
+
+    /// <summary>A new run: both stack counters start at 0.</summary>
+    public void StartNewGame()
+    {
+        zhuWeiLayer = 0;
+        yiRouKeGangLayer = 0;
+    }
+
     public override void Init()
     {
         base.Init();

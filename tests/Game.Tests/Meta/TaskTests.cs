@@ -139,9 +139,9 @@ public class TaskTests
         Assert.Equal(offered ? 1 : 0, hints.Count);
         if (!offered) return;
         Assert.Equal(TaskManager.FinishXinShouText, hints[0].txt_content.Content);
-        // Its OK hands over to the story mode, which marks every tutorial row done again (no check for repeats).
+        // Its OK hands over to the story mode, which marks every tutorial row done, each id once.
         hints[0].OnOkClick();
-        Assert.Equal([1, 2, 1, 2], f.Info.accomplishedTaskList);
+        Assert.Equal([1, 2], f.Info.accomplishedTaskList);
     }
 
     [Fact]
