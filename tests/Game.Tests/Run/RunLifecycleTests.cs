@@ -87,6 +87,26 @@ public class RunLifecycleTests
         Assert.Equal(0, f.Saves);
     }
 
+    [Theory]
+    [InlineData(new int[0], 0, 0)]
+    [InlineData(new[] { 10047 }, 0, 3)]
+    [InlineData(new[] { 10047, 10048 }, 3, 3)]
+    public void The_battle_pass_talents_prepare_its_awards_and_both_together_start_at_the_top_level(int[] passTalents, int level, int awardRows)
+    {
+        using var f = new RunFixture(set =>
+        {
+            RunFixture.RunTables(set);
+            set.Rows("tbtalent", new { id = 10047, name = "大月卡" }, new { id = 10048, name = "高级大月卡" });
+            set.Rows("tbzhanling", new { id = 1 }, new { id = 2 }, new { id = 3 });
+        });
+
+        EnterGameMaskPanel.StartNewGame([.. passTalents]);
+
+        Assert.Equal(level, f.Run.curZhanLingLevel);
+        Assert.Equal(awardRows, f.Run.zhanLingGetAwardLeftList.Count);
+        Assert.Equal(awardRows, f.Run.zhanLingGetAwardRightList.Count);
+    }
+
     [Fact]
     public void Giving_up_a_novice_run_drops_it_without_an_ending_and_saves()
     {
