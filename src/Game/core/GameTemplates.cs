@@ -43,5 +43,7 @@ public sealed class GameTemplates : ITemplateRegistrar
         TemplateRegistry.Register<TalentView>();
         TemplateRegistry.Register<SingleChooseTalentView>();
         TemplateRegistry.Register<DesTalentView>();
+        TemplateRegistry.Register<StartPanel>();
+        TemplateRegistry.Register<GuideToXinShouPanel>();
     }
 }

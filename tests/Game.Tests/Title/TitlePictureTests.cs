@@ -1,0 +1,62 @@
+using Engine;
+using Framework.Data;
+using Game.Tests.Config;
+using Game.Tests.Support;
+using WinterSurvival;
+
+namespace Game.Tests.Title;
+
+/// <summary>Draws the title screen offscreen with the real font and the packaged background, for a new save (with
+/// the novice offer above it) and for a save with a run to continue, and keeps the pictures (in $ARTIFACTS_DIR,
+/// else bin/.../artifacts). Every text shown must fit its box.</summary>
+public class TitlePictureTests
+{
+    public static TheoryData<string> Scenes => ["title-new-save", "title-continue", "title-continue-hover"];
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_title_screen_draws_with_every_text_inside_its_box(string scene)
+    {
+        new TableSet()
+            .Rows("item_tbitem", new { id = 50001, name = "轮回币", type = 5, overLay = "1", icon = "lunhuibi" })
+            .Rows("tbresult", new { id = 11, name = "回家", des = "回家了", haveAward = true })
+            .MustLoad();
+        var info = new GameInfo();
+        if (scene != "title-new-save")
+        {
+            info.singleGameData = new SingleGameData();
+            info.accomplishedTaskList = [1, 2];
+            info.itemList = [new ItemData { settingId = 50001, num = 12860, onlyId = 1 }];
+            info.triggeredNPCResList = [ResultType.HuiJia];
+        }
+        RoleManager.Instance._CurGameInfo = info;
+        Engine.Assets.Resources.Root = RepoPaths.Resources;
+        try
+        {
+            using var session = WindowPicture.Open(() =>
+            {
+                PlayerPrefs.SetInt(StartPanel.SetLanguagePref, 1);
+                ItemManager.Instance.Init();
+            });
+            session.Step();
+            session.Run(() =>
+            {
+                var pm = PanelManager.Instance;
+                var panel = pm.OpenPanel<StartPanel>(pm.trans_layer2)!;
+                if (scene == "title-continue-hover") panel.OnEnterBtn(panel.btn_continue);
+            });
+            session.Step(1f / 30f, 3);
+
+            WindowPicture.Save(session, scene);
+
+            WindowPicture.AssertTextsFit(session);
+        }
+        finally
+        {
+            Engine.Assets.Resources.Root = null;
+            RoleManager.Instance._CurGameInfo = new GameInfo();
+            ItemManager.Instance.Init();
+            DataTable.Unload();
+        }
+    }
+}
