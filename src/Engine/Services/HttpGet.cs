@@ -12,6 +12,9 @@ public static class HttpGet
     // One client for the whole process so connections are reused; time-outs are per request, not per client.
     static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
 
+    // The game asks for the network time every second; offline, one line per address and reason is enough.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> LastFailure = new();
+
     public static async Task<HttpResult> GetAsync(string url, TimeSpan timeout, CancellationToken ct = default)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -33,6 +36,7 @@ public static class HttpGet
             // Raw header text as the server sent it; the parsed view would drop values it considers malformed.
             Collect(response.Headers.NonValidated, headers);
             Collect(response.Content.Headers.NonValidated, headers);
+            LastFailure.TryRemove(url, out _);
             return new HttpResult((int)response.StatusCode, body, headers);
         }
         catch (OperationCanceledException) when (ct.IsCancellationRequested)
@@ -84,7 +88,12 @@ public static class HttpGet
 
     static HttpResult Fail(string url, string reason)
     {
-        Log.Error("HTTP GET failed: " + url + ": " + reason);
+        // Logged when it starts failing or fails in a new way; the same failure again stays quiet until a success.
+        if (!LastFailure.TryGetValue(url, out var last) || last != reason)
+        {
+            LastFailure[url] = reason;
+            Log.Error("HTTP GET failed: " + url + ": " + reason);
+        }
         return new HttpResult(reason);
     }
 }

@@ -75,10 +75,13 @@ public class HttpGetTests
         using var log = new LogCapture();
 
         var result = await HttpGet.GetAsync($"http://127.0.0.1:{port}/", Patient);
+        // Asked again every second while offline: the same failure is not logged twice.
+        var again = await HttpGet.GetAsync($"http://127.0.0.1:{port}/", Patient);
 
         Assert.False(result.Ok);
         Assert.Equal(0, result.Status);
         Assert.False(string.IsNullOrEmpty(result.Error));
+        Assert.False(again.Ok);
         Assert.Single(log.Errors);
     }
 
