@@ -80,8 +80,10 @@ public sealed class UpgradeManager : CommonInstance<UpgradeManager>
     {
         foreach (var data in Records)
         {
-            var s = data.setting;
-            if (data.curLevel <= 0 || s == null || s.Type != (int)type) continue;
+            if (data == null || data.curLevel <= 0) continue;
+            // A record not yet bound after loading still counts by its row.
+            var s = data.setting ?? DataTable.table.TbUpgrade.GetOrDefault(data.id);
+            if (s == null || s.Type != (int)type) continue;
             if (target != null && CommonUtil.ToInt32(s.Param2) != target.Value) continue;
             var values = CommonUtil.SplitCfgOneDepth(s.Param1);
             // A Param1 shorter than the bought level is a data error; it gives no bonus rather than a crash.

@@ -388,41 +388,11 @@ public sealed class PropertyManager : CommonInstance<PropertyManager>
 
     /// <summary>The permanent upgrade's share of the daily action points: the current level's entry of the first
     /// bought upgrade of that kind; 0 when none.</summary>
-    public int XingDongLiUpgradeUltraAddPerDay()
-    {
-        var upgrade = FirstBoughtUpgrade(UpgradeType.XingDongLiUltraRevive, null);
-        return upgrade == null ? 0 : LevelEntry(upgrade);
-    }
+    public int XingDongLiUpgradeUltraAddPerDay() => UpgradeManager.Instance.UpgradeBonus(UpgradeType.XingDongLiUltraRevive);
 
     /// <summary>A property's starting limit: its row's, plus the first bought limit upgrade naming it.</summary>
-    public long PropertyLimit(int id)
-    {
-        long limit = DataTable.table.TbProperty.GetOrDefault(id)?.InitLimit ?? 0;
-        var upgrade = FirstBoughtUpgrade(UpgradeType.ProLimitAdd, id);
-        return upgrade == null ? limit : limit + LevelEntry(upgrade);
-    }
-
-    SingleUpgradeData? FirstBoughtUpgrade(UpgradeType type, int? proId)
-    {
-        var info = Root;
-        foreach (var u in info.upgradeDataList)
-        {
-            if (u == null || u.curLevel <= 0) continue;
-            var row = u.setting ?? DataTable.table.TbUpgrade.GetOrDefault(u.id);
-            if (row == null || row.Type != (int)type) continue;
-            if (proId != null && CommonUtil.ToInt32(row.Param2) != proId) continue;
-            return u;
-        }
-        return null;
-    }
-
-    static int LevelEntry(SingleUpgradeData upgrade)
-    {
-        var row = upgrade.setting ?? DataTable.table.TbUpgrade.GetOrDefault(upgrade.id);
-        var list = CommonUtil.SplitCfgOneDepth(row?.Param1);
-        int i = upgrade.curLevel - 1;
-        return i >= 0 && i < list.Count ? list[i] : 0;
-    }
+    public long PropertyLimit(int id) =>
+        (DataTable.table.TbProperty.GetOrDefault(id)?.InitLimit ?? 0) + UpgradeManager.Instance.ProLimitAdd(id);
 
     /// <summary>One training attempt of strength, stamina or agility: at most eight gains per stat and day, none
     /// above 99, each with the chance of its global row.</summary>
