@@ -45,5 +45,12 @@ public sealed class GameTemplates : ITemplateRegistrar
         TemplateRegistry.Register<DesTalentView>();
         TemplateRegistry.Register<StartPanel>();
         TemplateRegistry.Register<GuideToXinShouPanel>();
+        TemplateRegistry.Register<SinglePropertyView>();
+        TemplateRegistry.Register<ConsumePropertyView>();
+        TemplateRegistry.Register<NoKuangPropertyView>();
+        TemplateRegistry.Register<BigPropertyView>();
+        TemplateRegistry.Register<SingleBuffView>();
+        TemplateRegistry.Register<RecordTxtView>();
+        TemplateRegistry.Register<PropertyDesPanel>();
     }
 }

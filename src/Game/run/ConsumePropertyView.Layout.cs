@@ -1,0 +1,8 @@
+using Engine;
+
+namespace WinterSurvival;
+
+public partial class ConsumePropertyView
+{
+    public override Node BuildLayout() => PropertyRowLook.Build(this, nameof(ConsumePropertyView), framed: true, withBar: false);
+}

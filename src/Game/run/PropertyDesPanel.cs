@@ -1,0 +1,80 @@
+using Engine;
+using Engine.UI;
+using Framework.Data;
+
+namespace WinterSurvival;
+
+/// <summary>
+/// The description window behind the top bar's description button: the day and the weather above, a property page
+/// (every effective property with its description) and a talent page (the run's chosen talents). It always opens on
+/// the property page; its header is drawn once, while the property rows keep themselves current.
+/// </summary>
+public partial class PropertyDesPanel : PanelBase, Engine.Templates.ILayoutTemplate
+{
+    public Text txt_weather = null!;
+    public Text txt_weatherDes = null!;
+    public Text txt_day = null!;
+    public Node grid = null!;
+    public Button btn_pro = null!;
+    public Button btn_talent = null!;
+    public Node trans_property = null!;
+    public Node trans_talent = null!;
+    public Node grid_talent = null!;
+
+    static SingleGameData Run => RoleManager.Instance._CurGameInfo.singleGameData!;
+
+    public override void Init(object[] args)
+    {
+        base.Init(args);
+        addBtnListener(btn_pro, ShowProperty);
+        addBtnListener(btn_talent, ShowTalent);
+    }
+
+    public override void OnOpenIng()
+    {
+        base.OnOpenIng();
+        LanguageUtil.SetText(txt_weather, WeatherManager.Instance.WeatherName());
+        LanguageUtil.SetText(txt_weatherDes, WeatherManager.Instance.WeatherDes(Run.weather));
+        txt_day.Content = LanguageUtil.GetLanguageStr("第") + Run.day + LanguageUtil.GetLanguageStr("天");
+        // As a click, so the tutorial hears it and the click sounds.
+        btn_pro.Click();
+    }
+
+    public void ShowProperty()
+    {
+        SetTab(btn_pro, true);
+        SetTab(btn_talent, false);
+        trans_talent.SetActive(false);
+        trans_property.SetActive(true);
+        ClearCertainParentAllSingle<BigPropertyView>(grid);
+        foreach (var pro in Run.realProList.ToList())
+            AddSingle<BigPropertyView>(grid, pro);
+    }
+
+    public void ShowTalent()
+    {
+        SetTab(btn_pro, false);
+        SetTab(btn_talent, true);
+        trans_property.SetActive(false);
+        trans_talent.SetActive(true);
+        ClearCertainParentAllSingle<DesTalentView>(grid_talent);
+        foreach (var id in Run.choosedTalentList.ToList())
+            AddSingle<DesTalentView>(grid_talent, DataTable.table.TbTalent.GetOrDefault(id));
+    }
+
+    // The tabs tell apart by tint alone: the package holds no tab pictures, and a missing one would draw the
+    // placeholder.
+    static void SetTab(Button tab, bool selected)
+    {
+        var image = tab.Node.GetComponent<Image>();
+        if (image == null) return;
+        image.Color = selected ? new Color(1, 1, 1, 1) : ConstantVal.btnShadowColor;
+    }
+
+    public override void Clear()
+    {
+        base.Clear();
+        if (grid != null) ClearCertainParentAllSingle<BigPropertyView>(grid);
+        if (grid_talent != null) ClearCertainParentAllSingle<DesTalentView>(grid_talent);
+    }
+}
