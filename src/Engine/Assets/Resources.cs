@@ -338,6 +338,13 @@ public static class Resources
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
+        return ReleaseCollected();
+    }
+
+    /// <summary>Frees what the ordinary collections have already found dropped, without forcing one: cheap enough
+    /// for every screen change; the rest goes at a later change.</summary>
+    public static int ReleaseCollected()
+    {
         lock (Gate) return sprites.ReleaseUnused(Release) + clips.ReleaseUnused(c => c.Backend.Release(c.Clip));
     }
 

@@ -121,7 +121,8 @@ public sealed class GameSceneManager : CommonInstance<GameSceneManager>
             OpenSceneWindow(StartPanelName, panels.trans_layer2);
             AuditionManager.Instance.PlayBGM(AudioClipType.Common);
         }
-        GameResources.ReleaseUnused();
+        // Pictures the last screen dropped go back to the driver; no forced collection in the middle of a day's end.
+        GameResources.ReleaseCollected();
     }
 
     // Screens come in one by one; a scene whose window is not built yet still changes, and says so.

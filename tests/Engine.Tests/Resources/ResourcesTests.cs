@@ -95,6 +95,19 @@ public class ResourcesTests : IDisposable
     }
 
     [Fact]
+    public void ReleaseCollectedFreesWhatACollectionAlreadyFoundWithoutForcingOne()
+    {
+        res.Write("drop.png", Png());
+        LoadAndDrop("drop");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.Equal(1, Res.ReleaseCollected());
+        Assert.Equal(0, Res.ReleaseCollected());
+        Assert.Single(res.Loader.Released);
+    }
+
+    [Fact]
     public void ReleaseUnusedFreesOnlyTexturesWhoseSpritesWereDropped()
     {
         res.Write("keep.png", Png());
