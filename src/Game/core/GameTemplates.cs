@@ -52,5 +52,8 @@ public sealed class GameTemplates : ITemplateRegistrar
         TemplateRegistry.Register<SingleBuffView>();
         TemplateRegistry.Register<RecordTxtView>();
         TemplateRegistry.Register<PropertyDesPanel>();
+        TemplateRegistry.Register<AllResPanel>();
+        TemplateRegistry.Register<SingleResView>();
+        TemplateRegistry.Register<ResDetailPanel>();
     }
 }

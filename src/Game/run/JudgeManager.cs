@@ -23,4 +23,10 @@ public sealed class JudgeManager : CommonInstance<JudgeManager>
         var reached = RoleManager.Instance._CurGameInfo.triggeredNPCResList;
         if (!reached.Contains(type)) reached.Add(type);
     }
+
+    /// <summary>The ending's name from its row (untranslated).</summary>
+    public string ResLabel(ResultType type) => Framework.Data.DataTable.table.TbResult.Get((int)type).Name;
+
+    /// <summary>The ending's description from its row (untranslated).</summary>
+    public string ResContent(ResultType type) => Framework.Data.DataTable.table.TbResult.Get((int)type).Des;
 }

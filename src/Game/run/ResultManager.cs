@@ -9,6 +9,9 @@ public sealed class ResultManager : CommonInstance<ResultManager>
     /// <summary>The save root, cached by <see cref="Init"/>.</summary>
     public GameInfo? gameInfo;
 
+    /// <summary>Reincarnation coins each ending pays once through the endings collection.</summary>
+    public int singleResAward = 1000;
+
     ResultManager() { }
 
     public override void Init()
@@ -32,5 +35,28 @@ public sealed class ResultManager : CommonInstance<ResultManager>
         PanelManager.Instance.OpenOnlyOkHint(LanguageUtil.GetLanguageStr("新手模式复活并回复") + "50" +
             LanguageUtil.GetLanguageStr(name) + LanguageUtil.GetLanguageStr("，请随时注意属性！"), null);
         return false;
+    }
+
+    /// <summary>Whether some reached ending with an award in its row still has that award to collect.</summary>
+    public bool IfHaveCanGetAwardRes()
+    {
+        if (!Framework.Data.DataTable.IsLoaded) return false;
+        var info = RoleManager.Instance._CurGameInfo;
+        var table = Framework.Data.DataTable.table.TbResult;
+        foreach (var res in info.triggeredNPCResList)
+            if (table.GetOrDefault((int)res) is { HaveAward: true } && !info.getAwardResList.Contains(res)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Pays a reached ending's one-off collection award. Not saved here: the next save occasion writes it.
+    /// </summary>
+    public void OnGetAward(ResultType type)
+    {
+        var info = RoleManager.Instance._CurGameInfo;
+        if (!info.triggeredNPCResList.Contains(type) || info.getAwardResList.Contains(type)) return;
+        info.getAwardResList.Add(type);
+        ItemManager.Instance.GetItemWithAwardPanel([new ItemData { settingId = (int)ItemIdType.LunHuiBi, num = singleResAward }]);
+        EventCenter.Broadcast(TheEventType.GetResultAward);
     }
 }

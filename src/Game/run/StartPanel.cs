@@ -164,19 +164,8 @@ public partial class StartPanel : PanelBase, Engine.Templates.ILayoutTemplate
     /// <summary>The dot on the endings button while a reached ending still pays its award.</summary>
     public void RefreshResRedPointShow() => obj_resRedPoint.SetActive(IfHaveCanGetAwardRes());
 
-    /// <summary>
-    /// Stands in for <c>ResultManager.IfHaveCanGetAwardRes</c> until the endings manager offers it: some reached
-    /// ending has an award in its row and that award was not taken yet.
-    /// </summary>
-    public static bool IfHaveCanGetAwardRes()
-    {
-        if (!Framework.Data.DataTable.IsLoaded) return false;
-        var info = RoleManager.Instance._CurGameInfo;
-        var table = Framework.Data.DataTable.table.TbResult;
-        foreach (var res in info.triggeredNPCResList)
-            if (table.GetOrDefault((int)res) is { HaveAward: true } && !info.getAwardResList.Contains(res)) return true;
-        return false;
-    }
+    /// <summary>Some reached ending still has its collection award to take.</summary>
+    public static bool IfHaveCanGetAwardRes() => ResultManager.Instance.IfHaveCanGetAwardRes();
 
     // ---- buttons ----
 

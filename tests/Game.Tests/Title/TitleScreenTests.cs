@@ -314,6 +314,7 @@ public class TitleScreenTests
         if (scene != SceneType.Main) return "scene " + scene;
         var hints = t.Hints();
         if (hints.Count > 0) return "ask " + string.Join(" | ", hints);
+        if (t.Windows<AllResPanel>().Count > 0) return "open AllResPanel";
         var newErrors = t.F.Errors.Skip(errorsBefore).ToList();
         foreach (var name in new[] { "YangChengPanel", "AllResPanel", "SettingPanel" })
             if (newErrors.Any(l => l.Contains(name))) return "open " + name;
