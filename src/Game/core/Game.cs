@@ -300,14 +300,10 @@ public sealed class Game : Component
         }
     }
 
-    void InitAfterTables()
+    /// <summary>The managers' <c>Init</c> in their fixed order over the loaded tables and the current save root
+    /// (also used by headless runs that build a save root of their own).</summary>
+    public static void InitManagers()
     {
-        RoleManager.Instance.Init();
-        var info = RoleManager.Instance._CurGameInfo;
-        var size = info.Resolution is { Length: >= 2 } r ? r : [1920, 1080];
-        Application.SetResolution(size[0], size[1], info.fullScreen);
-        if (ScreenFit.I != null) StartRoutine(ScreenFit.I.yieldRefresh());
-
         SingleGameManager.Instance.Init();
         GameSceneManager.Instance.Init();
         ItemManager.Instance.Init();
@@ -333,6 +329,17 @@ public sealed class Game : Component
         BuildingManager.Instance.Init();
         BattleManager.Instance.Init();
         TaskManager.Instance.Init();
+    }
+
+    void InitAfterTables()
+    {
+        RoleManager.Instance.Init();
+        var info = RoleManager.Instance._CurGameInfo;
+        var size = info.Resolution is { Length: >= 2 } r ? r : [1920, 1080];
+        Application.SetResolution(size[0], size[1], info.fullScreen);
+        if (ScreenFit.I != null) StartRoutine(ScreenFit.I.yieldRefresh());
+
+        InitManagers();
 
         LanguageUtil.Init();
         RoleManager.Instance.EnterGameInit();

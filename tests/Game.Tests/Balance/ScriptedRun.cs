@@ -40,23 +40,7 @@ sealed class ScriptedRun : IDisposable
         RandomManager.GeneratorSource = () => random;
 
         RoleManager.Instance._CurGameInfo = new GameInfo();
-        TalentManager.Instance.Init();
-        NPCManager.Instance.Init();
-        BuildingManager.Instance.Init();
-        ItemManager.Instance.Init();
-        UpgradeManager.Instance.Init();
-        BuffManager.Instance.Init();
-        PropertyManager.Instance.Init();
-        WeatherManager.Instance.Init();
-        RecordManager.Instance.Init();
-        ShopManager.Instance.Init();
-        SmallGameManager.Instance.Init();
-        GameSceneManager.Instance.Init();
-        TaskManager.Instance.Init();
-        SingleGameManager.Instance.Init();
-        ResultManager.Instance.Init();
-        EndDayManager.Instance.Init();
-        NewGuideManager.Instance.Init();
+        WinterSurvival.Game.InitManagers();
         // The video gate of every fifth day counts as watched: the script plays straight through.
         ADManager.Instance.adUnlocked = true;
 
