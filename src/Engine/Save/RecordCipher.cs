@@ -6,9 +6,11 @@ namespace Engine.Save;
 /// <summary>
 /// Seals one record. Blob layout (version 1):
 /// <c>[1 version][16 salt][12 nonce][16 tag][ciphertext]</c>. The key is PBKDF2-HMAC-SHA256 of the UTF-8 password
-/// with the blob's salt (10,000 iterations, 32 bytes); the cipher is AES-256-GCM. Salt and nonce are fresh on every
-/// write. The version byte and the record id are authenticated too, so a blob copied under another record's name
-/// fails its check instead of loading as the wrong record.
+/// with the blob's salt (10,000 iterations, 32 bytes); the cipher is AES-256-GCM. The nonce is fresh on every write;
+/// the salt is fresh for each password once per process, and the key derived for it is kept, so a save costs the
+/// cipher and not another key derivation (the game saves at every day end). The version byte and the record id are
+/// authenticated too, so a blob copied under another record's name fails its check instead of loading as the wrong
+/// record.
 /// </summary>
 internal static class RecordCipher
 {
@@ -44,17 +46,12 @@ internal static class RecordCipher
         var salt = blob.AsSpan(1, SaltSize);
         var nonce = blob.AsSpan(1 + SaltSize, NonceSize);
         var tag = blob.AsSpan(1 + SaltSize + NonceSize, TagSize);
-        RandomNumberGenerator.Fill(salt);
+        var sealing = SealingKey(password);
+        sealing.Salt.CopyTo(salt);
         RandomNumberGenerator.Fill(nonce);
 
-        Span<byte> key = stackalloc byte[KeySize];
-        DeriveKey(password, salt, key);
-        try
-        {
-            using var aes = new AesGcm(key, TagSize);
-            aes.Encrypt(nonce, plain, blob.AsSpan(HeaderSize), tag, AssociatedData(recordId));
-        }
-        finally { CryptographicOperations.ZeroMemory(key); }
+        using var aes = new AesGcm(sealing.Key, TagSize);
+        aes.Encrypt(nonce, plain, blob.AsSpan(HeaderSize), tag, AssociatedData(recordId));
         return blob;
     }
 
@@ -79,8 +76,7 @@ internal static class RecordCipher
         var cipher = blob.AsSpan(HeaderSize);
         var output = new byte[cipher.Length];
 
-        Span<byte> key = stackalloc byte[KeySize];
-        DeriveKey(password, salt, key);
+        var key = OpeningKey(password, salt);
         try
         {
             using var aes = new AesGcm(key, TagSize);
@@ -91,7 +87,6 @@ internal static class RecordCipher
             error = $"record {Short(recordId)} failed its integrity check (damaged, or written with another password)";
             return false;
         }
-        finally { CryptographicOperations.ZeroMemory(key); }
 
         plain = output;
         error = null;
@@ -100,6 +95,50 @@ internal static class RecordCipher
 
     /// <summary>Enough of an id to tell records apart in a log line.</summary>
     public static string Short(string recordId) => recordId.Length > 8 ? recordId[..8] : recordId;
+
+    sealed record DerivedKey(string Password, byte[] Salt, byte[] Key);
+
+    static readonly object KeyLock = new();
+    static readonly Dictionary<string, DerivedKey> SealingKeys = new(StringComparer.Ordinal);
+    static readonly List<DerivedKey> OpeningKeys = new();
+
+    // Enough for the records of a few passwords; older keys are derived again when needed.
+    const int OpeningKeysKept = 8;
+
+    static DerivedKey SealingKey(string password)
+    {
+        lock (KeyLock)
+        {
+            if (SealingKeys.TryGetValue(password, out var kept)) return kept;
+            var salt = new byte[SaltSize];
+            RandomNumberGenerator.Fill(salt);
+            var key = new byte[KeySize];
+            DeriveKey(password, salt, key);
+            var made = new DerivedKey(password, salt, key);
+            SealingKeys[password] = made;
+            Remember(made);
+            return made;
+        }
+    }
+
+    static byte[] OpeningKey(string password, ReadOnlySpan<byte> salt)
+    {
+        lock (KeyLock)
+        {
+            foreach (var kept in OpeningKeys)
+                if (kept.Password == password && salt.SequenceEqual(kept.Salt)) return kept.Key;
+            var key = new byte[KeySize];
+            DeriveKey(password, salt, key);
+            Remember(new DerivedKey(password, salt.ToArray(), key));
+            return key;
+        }
+    }
+
+    static void Remember(DerivedKey key)
+    {
+        OpeningKeys.Insert(0, key);
+        if (OpeningKeys.Count > OpeningKeysKept) OpeningKeys.RemoveAt(OpeningKeys.Count - 1);
+    }
 
     static void DeriveKey(string password, ReadOnlySpan<byte> salt, Span<byte> key)
     {

@@ -213,7 +213,7 @@ public class SaveFileRoundTripTests : IDisposable
             Assert.Equal(-1, first.AsSpan().IndexOf(Encoding.Unicode.GetBytes(secret)));
         }
 
-        // Same value, same password: a fresh salt and nonce make every write different.
+        // Same value, same password: a fresh nonce makes every write different.
         file.Save(key, new Survivor { name = "PLAIN-MARKER-汤姆" });
         Assert.NotEqual(first, File.ReadAllBytes(path));
         Assert.Equal("PLAIN-MARKER-汤姆", SaveFile.Open(path, key).Load<Survivor>(key)!.name);
