@@ -52,8 +52,20 @@ public sealed class GameTemplates : ITemplateRegistrar
         TemplateRegistry.Register<SingleBuffView>();
         TemplateRegistry.Register<RecordTxtView>();
         TemplateRegistry.Register<PropertyDesPanel>();
+        TemplateRegistry.Register<SingleGameMenuPanel>();
         TemplateRegistry.Register<AllResPanel>();
         TemplateRegistry.Register<SingleResView>();
         TemplateRegistry.Register<ResDetailPanel>();
+        TemplateRegistry.Register<NewGuideCanvas>("NewGuide");
+        TemplateRegistry.Register<ResultLevelPanel>();
+        TemplateRegistry.Register<JudgePanel>();
+        TemplateRegistry.Register<ResultPanel>();
+        TemplateRegistry.Register<WuJinChoosePanel>();
+        TemplateRegistry.Register<WuJinNextPhasePanel>();
+        TemplateRegistry.Register<ADUnlockPanel>();
+        TemplateRegistry.Register<DailyResultPanel>();
+        TemplateRegistry.Register<EndDayChoosePanel>();
+        TemplateRegistry.Register<AwardItemView>();
+        TemplateRegistry.Register<AwardPanel>();
     }
 }

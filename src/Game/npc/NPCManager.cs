@@ -242,4 +242,40 @@ public sealed class NPCManager : CommonInstance<NPCManager>
             if (run == null || !run.npcKeysList.Contains(key)) return false;
         return true;
     }
+
+    // ---- forced dialogs ----
+
+    /// <summary>The ending nodes of NPC 10090, tried in order: the first whose three keys are all held wins.</summary>
+    public static readonly (NPCKey[] Keys, string NodeId)[] DeMiTeLiBaDeErEndings =
+    [
+        ([NPCKey.jieju1, NPCKey.QianCheMinZhong1, NPCKey.QianCheMinZhong2], "10090_103"),
+        ([NPCKey.jieju1, NPCKey.QianCheMinZhong1, NPCKey.BuQianCheMinZhong2], "10090_104"),
+        ([NPCKey.jieju1, NPCKey.BuQianCheMinZhong1, NPCKey.QianCheMinZhong2], "10090_105"),
+        ([NPCKey.jieju1, NPCKey.BuQianCheMinZhong1, NPCKey.BuQianCheMinZhong2], "10090_106"),
+        ([NPCKey.jieju2, NPCKey.QianCheMinZhong1, NPCKey.QianCheMinZhong2], "10090_107"),
+        ([NPCKey.jieju2, NPCKey.QianCheMinZhong1, NPCKey.BuQianCheMinZhong2], "10090_108"),
+        ([NPCKey.jieju2, NPCKey.BuQianCheMinZhong1, NPCKey.QianCheMinZhong2], "10090_109"),
+        ([NPCKey.jieju2, NPCKey.BuQianCheMinZhong1, NPCKey.BuQianCheMinZhong2], "10090_110"),
+    ];
+
+    /// <summary>The ending node of NPC 10090 the run's keys call for, or the empty text.</summary>
+    public string DeMiTeLiBaDeErResult()
+    {
+        foreach (var (keys, nodeId) in DeMiTeLiBaDeErEndings)
+            if (CheckIfSatisfyKeys([.. keys])) return nodeId;
+        return "";
+    }
+
+    /// <summary>
+    /// Starts the NPC's story at a fixed node, with no limit, payment or opening line: one use of the NPC today
+    /// and its graph becomes the running one. Showing the node is left to the story walk, which fills this in;
+    /// until then the request is only logged.
+    /// </summary>
+    public void ForceShowNPCDialog(int npcId, string nodeId)
+    {
+        var npc = FindNPCData(npcId);
+        if (npc != null) npc.todayUseNum++;
+        if (DataTable.nodeDic.TryGetValue(npcId, out var graph)) curNodeGraph = graph;
+        Engine.Log.Info("选择了对话" + nodeId);
+    }
 }

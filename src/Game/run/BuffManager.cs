@@ -255,7 +255,8 @@ public sealed class BuffManager : CommonInstance<BuffManager>
     {
         var row = buff.setting ?? DataTable.table.TbBuff.GetOrDefault(buff.id);
         var text = IsSerious(buff) ? SeriousPart(row, 1) : row?.Des ?? "";
-        if (buff.id == (int)BuffIdType.ShouShang) text += "-" + buff.curLayer * 10 + "%";
+        // The real penalty: each remaining layer lowers the action-point limit by the buff's own percentage.
+        if (buff.id == (int)BuffIdType.ShouShang) text += "-" + buff.curLayer * buff.intParam1 + "%";
         return text;
     }
 

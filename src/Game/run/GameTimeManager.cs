@@ -246,15 +246,24 @@ public sealed class GameTimeManager : MonoInstance<GameTimeManager>
         run.nextAppearJinShouZhiDay = Math.Max(0, run.nextAppearJinShouZhiDay - 1);
         run.todayUseJinShouZhi = false;
         run.todayGetMoonCardAward = false;
+        // A prayer is paid only here, when the day has really changed.
+        if (run.wuJin) WuJinManager.Instance.OnDayChangedPayPrayer();
 
         var scenes = GameSceneManager.Instance;
         scenes.OnNewDayStart();
         if (talents.CheckIfHaveTalent(TalentIDType.NiuMa))
             ItemManager.Instance.GetItem((int)ItemIdType.Money, CommonUtil.ToInt64(talents.TalentParam1(TalentIDType.NiuMa)));
 
-        // Endless runs follow their stored plan once the endless rules exist; until then every run wakes at home.
-        scenes.toGotToSceneType = SceneType.Home;
-        scenes.OnReallyGoToScene();
+        // An endless run wakes where the night's plan says; every other run at home.
+        if (run.wuJin)
+        {
+            WuJinManager.Instance.GoToMorningScene(run.day);
+        }
+        else
+        {
+            scenes.toGotToSceneType = SceneType.Home;
+            scenes.OnReallyGoToScene();
+        }
 
         panels.OpenPanel("DailyResultPanel", panels.trans_layer3);
         records.AddGaoShi();

@@ -72,8 +72,8 @@ public partial class SinglePropertyView : SingleViewBase, Engine.Templates.ILayo
         return text;
     }
 
-    // A property without a limit cannot run out, so its bar stays full rather than dividing by nothing.
-    static float BarFill(PropertyData pro) => pro.limit <= 0 ? 1f : (float)pro.num / (float)pro.limit;
+    // A limit of 0 or less leaves nothing to measure against: the bar shows empty instead of dividing by it.
+    static float BarFill(PropertyData pro) => pro.limit <= 0 ? 0f : (float)pro.num / (float)pro.limit;
 
     /// <summary>White above 40 % of the limit, yellow above 20 %, red at 20 % or less; only for base properties
     /// other than action points. Compared in single precision so 40 of 100 counts as exactly 40 %.</summary>

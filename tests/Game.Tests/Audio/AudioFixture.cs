@@ -26,6 +26,9 @@ sealed class AudioFixture : IDisposable
         previousBackend = EngineAudio.Backend;
         Sound = new ToneBackend();
         EngineAudio.Backend = Sound;
+        // Music sources of earlier tests still alive move to the new backend and resume there; only what this
+        // test plays counts.
+        Sound.Starts.Clear();
         GameTemplates.RegisterAll();
         PanelManager.Instance.Init();
         Log = new LogCapture();

@@ -82,15 +82,15 @@ public class DailyLineTests
     [Fact]
     public void Day_zero_tells_of_the_arrival_and_then_asks_for_the_first_guide()
     {
-        using var f = new CharacterFixture(day: 0);
+        using var f = new CharacterFixture(set => set.Rows("tbnewguide", new { id = 10001, objPath = "Canvas/x" }), day: 0);
         using var log = new LogCapture();
         RecordManager.Instance.DailyDialog();
 
         Assert.Equal([RecordManager.ArrivalLine1, RecordManager.ArrivalLine2], f.DialogLines());
         Assert.All(f.Dialogs[0].Lines, l => Assert.Null(l.belong));
-        Assert.DoesNotContain(log.All, l => l.Contains("新手引导"));
+        Assert.DoesNotContain(log.All, l => l.StartsWith("NewGuideCanvas"));
         f.Dialogs[0].End!();
-        Assert.Contains(log.All, l => l.Contains("新手引导") && l.Contains("10001"));
+        Assert.Contains("NewGuideCanvas调用 10001", log.All);
     }
 
     [Fact]

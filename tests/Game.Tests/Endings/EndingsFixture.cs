@@ -49,7 +49,8 @@ sealed class EndingsFixture : IDisposable
     public List<int> Shown(AllResPanel panel) =>
         panel.grid.Children.Where(c => c.ActiveSelf).Select(c => (int)c.GetComponent<SingleResView>()!.type).ToList();
 
-    public bool AwardPopUpAsked => F.Errors.Concat(F.Infos).Any(l => l.Contains("AwardPanel"));
+    public bool AwardPopUpAsked =>
+        F.C.Windows.Open<AwardPanel>().Count > 0 || F.Errors.Concat(F.Infos).Any(l => l.Contains("AwardPanel"));
 
     public void Dispose() => F.Dispose();
 }

@@ -47,8 +47,7 @@ public class PropertyViewTests
 
         f.Set(PropertyIdType.Hungry, 10, 0);
         var satiety = Open<SinglePropertyView>(f, f.Pro.FindRealProperty(PropertyIdType.Hungry));
-        Assert.Equal(1f, satiety.bar!.FillAmount);
-        Assert.Equal(SinglePropertyView.BarWhite, satiety.bar!.Color);
+        Assert.Equal(0f, satiety.bar!.FillAmount);
     }
 
     [Theory]

@@ -5,7 +5,8 @@ namespace Game.Tests.Run;
 
 public class EndOfDayRoadTests
 {
-    static bool AdWindowAsked(RunFixture f) => f.Errors.Concat(f.Infos).Any(l => l.Contains("ADUnlockPanel"));
+    static bool AdWindowAsked(RunFixture f) =>
+        f.C.Windows.Open<ADUnlockPanel>().Count > 0 || f.Errors.Concat(f.Infos).Any(l => l.Contains("ADUnlockPanel"));
 
     [Theory]
     [InlineData(9, false, false)]

@@ -4,7 +4,8 @@ namespace Game.Tests.Run;
 
 public class SettlementTests
 {
-    static bool Asked(RunFixture f, string window) => f.Errors.Concat(f.Infos).Any(l => l.Contains(window));
+    static bool Asked(RunFixture f, string window) =>
+        f.C.Windows.Panels.panelList.Any(p => p.GetType().Name == window) || f.Errors.Concat(f.Infos).Any(l => l.Contains(window));
 
     [Theory]
     [InlineData(2, 150, false, 0, 62)]     // 0.5 × 250 × 0.5 = 62.5, cut

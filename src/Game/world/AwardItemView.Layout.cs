@@ -1,0 +1,13 @@
+using Engine;
+using Engine.Templates;
+
+namespace WinterSurvival;
+
+public partial class AwardItemView
+{
+    public override Node BuildLayout()
+    {
+        effectParent = Ui.Group("effectParent", Place.Fill());
+        return ItemCellLook.Build(this, nameof(AwardItemView), txt_count = ItemCellLook.Count(), effectParent);
+    }
+}
