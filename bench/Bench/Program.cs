@@ -6,6 +6,7 @@ namespace Bench;
 /// Benchmarks, run by hand from the repository root:
 ///   dotnet run -c Release --project bench/Bench -- --filter '*'      (BenchmarkDotNet)
 ///   dotnet run -c Release --project bench/Bench -- startup [--runs N] (process start to first frame)
+///   dotnet run -c Release --project bench/Bench -- dayroad-probe [N]  (late day road split into rules and save)
 /// </summary>
 public static class Program
 {
@@ -13,6 +14,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "startup") return StartupMeasurement.Run(args[1..]);
         if (args.Length > 0 && args[0] == "busy-probe") return BusyProbe.Run();
+        if (args.Length > 0 && args[0] == "dayroad-probe") return DayRoadProbe.Run(args[1..]);
         var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         bool failed = summaries.Any(s => s.HasCriticalValidationErrors || s.Reports.Any(r => !r.Success));
         return failed ? 1 : 0;

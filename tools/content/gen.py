@@ -174,6 +174,16 @@ def main():
     with open(graph_pairs, encoding="utf-8") as f:
         for pair in json.load(f):
             LANG.pairs.setdefault(pair["cn"], pair["en"])
+    # Then the fixed texts of the code (tools/content/code_texts.py); rows and story lines win, a clash is reported.
+    code_pairs = os.path.join(os.path.dirname(__file__), "..", "..", "data", "text", "code-pairs.json")
+    with open(code_pairs, encoding="utf-8") as f:
+        for pair in json.load(f):
+            if not pair["en"].strip():
+                print("code text without English: " + pair["zh"])
+                continue
+            kept = LANG.pairs.setdefault(pair["zh"], pair["en"])
+            if kept != pair["en"]:
+                print(f"code text {pair['zh']!r}: table English {kept!r} kept over {pair['en']!r}")
     tables["TbLanguage"] = [make_row("TbLanguage", Id=i, Cn=cn, En=en)
                             for i, (cn, en) in enumerate(LANG.pairs.items(), start=1)]
     missing = [t for t in TABLE_ORDER if t not in tables]

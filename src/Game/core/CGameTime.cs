@@ -29,11 +29,19 @@ public sealed class CGameTime
     // ---- device clock ----
 
     /// <summary>The device clock in Unix seconds, rounded to the nearest second (halves to the even one).</summary>
-    public long GetTimeStamp() =>
-        (long)Math.Round((decimal)(DeviceUtcNow() - Epoch).Ticks / TimeSpan.TicksPerSecond, MidpointRounding.ToEven);
+    public long GetTimeStamp() => RoundedDivide((DeviceUtcNow() - Epoch).Ticks, TimeSpan.TicksPerSecond);
 
-    public long GetTimeStampMiliSecond() =>
-        (long)Math.Round((decimal)(DeviceUtcNow() - Epoch).Ticks / TimeSpan.TicksPerMillisecond, MidpointRounding.ToEven);
+    public long GetTimeStampMiliSecond() => RoundedDivide((DeviceUtcNow() - Epoch).Ticks, TimeSpan.TicksPerMillisecond);
+
+    // Whole-number division rounded half to even; the pool asks for the time at every return, so no decimals here.
+    static long RoundedDivide(long value, long unit)
+    {
+        long q = Math.DivRem(value, unit, out long r);
+        if (r < 0) { q--; r += unit; }
+        long twice = r * 2;
+        if (twice > unit || (twice == unit && (q & 1) != 0)) q++;
+        return q;
+    }
 
     /// <summary>Reads six integers (year, month, day, hour, minute, second) as device-local time; Unix seconds.</summary>
     public double GetTimeStamp(int[] localParts)

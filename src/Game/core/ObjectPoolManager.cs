@@ -108,7 +108,6 @@ public sealed class ObjectPoolManager : Component
     /// (once: a second return of the same object keeps the first entry and its time).</summary>
     public void DisappearObjectToPool(ObjectPoolSingle kind, Node? obj, bool isTemporary)
     {
-        long now = CGameTime.Instance.GetTimeStamp();
         if (isTemporary) EnsureLists(tempEnumIndexObjectDic, tempDes_Queue, kind);
         else EnsureLists(EnumIndexObjectDic, des_Queue, kind);
         if (obj == null)
@@ -122,7 +121,7 @@ public sealed class ObjectPoolManager : Component
         {
             var list = tempEnumIndexObjectDic[kind];
             foreach (var e in list) if (e.obj == obj) return;
-            list.Add(new TempItem(obj, now));
+            list.Add(new TempItem(obj, CGameTime.Instance.GetTimeStamp()));
         }
         else
         {

@@ -112,6 +112,7 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
 
     protected override void LateUpdate()
     {
+        RebuildPendingLayouts();
         if (closed || !weatherShown) return;
         var run = Run;
         if (run == null) return;
@@ -305,8 +306,20 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
         node.LocalRotation = 0;
     }
 
-    static void RebuildLayout(Node grid)
+    // A day's end writes several log lines in one frame; laying out 150 lines again for each of them cost more
+    // than the rules of the whole day. The lines are laid out once, at the end of the frame, before it is drawn.
+    readonly List<Node> pendingLayouts = new();
+
+    void RebuildLayout(Node grid)
     {
-        if (grid.Rect != null) LayoutRebuilder.ForceRebuild(grid.Rect);
+        if (!pendingLayouts.Contains(grid)) pendingLayouts.Add(grid);
+    }
+
+    /// <summary>Lays out the log containers changed since the last frame (the frame's late step calls it).</summary>
+    public void RebuildPendingLayouts()
+    {
+        foreach (var grid in pendingLayouts)
+            if (!grid.IsDestroyed && grid.Rect != null) LayoutRebuilder.ForceRebuild(grid.Rect);
+        pendingLayouts.Clear();
     }
 }
