@@ -61,6 +61,10 @@ public static class LanguageUtil
     /// <summary>The display form of a Chinese source text: itself in Chinese, else its English pair when there is one.</summary>
     public static string GetLanguageStr(string text) => DataTable.FindLanguage(text);
 
+    /// <summary>"第N天" in the current language, as one text: English puts the number after the word.</summary>
+    public static string DayText(long day) =>
+        GetLanguageStr("第{0}天").Replace("{0}", day.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     /// <summary>
     /// Shows a source text in <paramref name="element"/>: "\n" written as two characters becomes a line break, the text
     /// is translated, and once the game has been entered every "[x]" becomes the nickname. The lookup comes first, so

@@ -46,7 +46,7 @@ public partial class DailyResultPanel : PanelBase, Engine.Templates.ILayoutTempl
 
         var run = Run;
         if (run == null) return;
-        txt_remainDay.Content = LanguageUtil.GetLanguageStr("第") + run.day + LanguageUtil.GetLanguageStr("天");
+        txt_remainDay.Content = LanguageUtil.DayText(run.day);
         var row = DataTable.table.TbWeather.GetOrDefault((int)run.weather);
         txt_weather.Content = LanguageUtil.GetLanguageStr("天气") + "：" + LanguageUtil.GetLanguageStr(row?.Name ?? "");
         int temperature = row?.Temperature ?? 0;

@@ -35,7 +35,7 @@ public partial class PropertyDesPanel : PanelBase, Engine.Templates.ILayoutTempl
         base.OnOpenIng();
         LanguageUtil.SetText(txt_weather, WeatherManager.Instance.WeatherName());
         LanguageUtil.SetText(txt_weatherDes, WeatherManager.Instance.WeatherDes(Run.weather));
-        txt_day.Content = LanguageUtil.GetLanguageStr("第") + Run.day + LanguageUtil.GetLanguageStr("天");
+        txt_day.Content = LanguageUtil.DayText(Run.day);
         // As a click, so the tutorial hears it and the click sounds.
         btn_pro.Click();
     }

@@ -32,7 +32,9 @@ public sealed class ResultManager : CommonInstance<ResultManager>
         if (run == null || !run.xinShou) return true;
         properties.AddRealProperty(id, 50);
         var name = Framework.Data.DataTable.table.TbProperty.GetOrDefault((int)id)?.Name ?? "";
-        PanelManager.Instance.OpenOnlyOkHint(LanguageUtil.GetLanguageStr("新手模式复活并回复") + "50" +
+        // Chinese runs the number into the name; English needs a space between them.
+        string gap = LanguageUtil.CurLanguage == LanguageType.Chinese ? "" : " ";
+        PanelManager.Instance.OpenOnlyOkHint(LanguageUtil.GetLanguageStr("新手模式复活并回复") + "50" + gap +
             LanguageUtil.GetLanguageStr(name) + LanguageUtil.GetLanguageStr("，请随时注意属性！"), null);
         return false;
     }
