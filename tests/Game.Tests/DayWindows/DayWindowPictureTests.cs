@@ -89,10 +89,7 @@ public class DayWindowPictureTests
         finally
         {
             records.yesterdayRecordList.Clear();
-            Engine.Assets.Resources.Root = null;
-            RoleManager.Instance._CurGameInfo = new GameInfo();
-            ItemManager.Instance.Init();
-            DataTable.Unload();
+            WindowPicture.ForgetContent();
             LanguageUtil.CurLanguage = oldLanguage;
         }
     }

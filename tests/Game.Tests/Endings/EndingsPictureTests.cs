@@ -50,10 +50,7 @@ public class EndingsPictureTests
         }
         finally
         {
-            Engine.Assets.Resources.Root = null;
-            RoleManager.Instance._CurGameInfo = new GameInfo();
-            ItemManager.Instance.Init();
-            DataTable.Unload();
+            WindowPicture.ForgetContent();
             LanguageUtil.CurLanguage = oldLanguage;
         }
     }

@@ -56,10 +56,7 @@ public class GuidePictureTests
         }
         finally
         {
-            Engine.Assets.Resources.Root = null;
-            RoleManager.Instance._CurGameInfo = new GameInfo();
-            ItemManager.Instance.Init();
-            DataTable.Unload();
+            WindowPicture.ForgetContent();
         }
     }
 }

@@ -84,10 +84,7 @@ public class SettlementPictureTests
         }
         finally
         {
-            Engine.Assets.Resources.Root = null;
-            RoleManager.Instance._CurGameInfo = new GameInfo();
-            ItemManager.Instance.Init();
-            DataTable.Unload();
+            WindowPicture.ForgetContent();
             LanguageUtil.CurLanguage = oldLanguage;
         }
     }

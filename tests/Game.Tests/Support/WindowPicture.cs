@@ -27,6 +27,16 @@ internal static class WindowPicture
         },
     });
 
+    /// <summary>What a picture test over the real content leaves behind, undone: the resource root, the save root,
+    /// the inventory cache and the tables.</summary>
+    public static void ForgetContent()
+    {
+        Engine.Assets.Resources.Root = null;
+        RoleManager.Instance._CurGameInfo = new GameInfo();
+        ItemManager.Instance.Init();
+        Framework.Data.DataTable.Unload();
+    }
+
     /// <summary>The canvas holding the layers.</summary>
     public static Node Canvas => PanelManager.Instance.trans_layer1!.Parent!.Parent!;
 

@@ -53,10 +53,7 @@ public class TitlePictureTests
         }
         finally
         {
-            Engine.Assets.Resources.Root = null;
-            RoleManager.Instance._CurGameInfo = new GameInfo();
-            ItemManager.Instance.Init();
-            DataTable.Unload();
+            WindowPicture.ForgetContent();
         }
     }
 }
