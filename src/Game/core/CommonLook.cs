@@ -19,6 +19,20 @@ internal static class CommonLook
         return text;
     }
 
+    /// <summary>Makes a text whose words the template fixes follow the language; returns it for chaining.</summary>
+    public static Text Translate(Text text)
+    {
+        text.Node.AddComponent<Localization>().initCNLanguage = text.Content;
+        return text;
+    }
+
+    /// <summary><see cref="Translate"/> for every text under a template piece (a button's caption, say).</summary>
+    public static T TranslateAll<T>(T piece) where T : Component
+    {
+        foreach (var text in piece.Node.GetComponentsInChildren<Text>(includeInactive: true)) Translate(text);
+        return piece;
+    }
+
     /// <summary>A hint dialog: the modal dim, a titled frame without a close button, the message in the middle of
     /// its body and the buttons in a row along its bottom.</summary>
     public static Node HintDialog(string name, string sample, out Text content, out Node frame, params Child[] buttons)

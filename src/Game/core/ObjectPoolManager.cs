@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Templates;
@@ -33,6 +34,13 @@ public sealed class ObjectPoolManager : Component
     // The template each object was built from. Classes without a kind of their own all pool under None, and an
     // object must only ever come back out for the template it was built from.
     readonly ConditionalWeakTable<Node, string> builtFrom = new();
+
+    // Where each object's template placed it. A pooled view comes back from wherever its last parent (often a
+    // layout group) moved it; the next parent may have no layout of its own and expects the template's placement.
+    readonly ConditionalWeakTable<Node, Placement> builtPlacement = new();
+
+    sealed record Placement(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 AnchoredPosition, Vector2 SizeDelta,
+        Vector2 Scale, float Rotation);
 
     static ObjectPoolManager? inst;
     Runtime? runtime;
@@ -99,6 +107,7 @@ public sealed class ObjectPoolManager : Component
 
         // Something else destroyed it while it waited: a fresh one takes its place.
         if (obj == null || obj.IsDestroyed) obj = Instantiate(path);
+        else RestorePlacement(obj);
         if (obj == null) return null;
         obj.SetActive(true);
         return obj;
@@ -138,6 +147,18 @@ public sealed class ObjectPoolManager : Component
         if (!queue.ContainsKey(kind)) queue.Add(kind, new List<T>());
     }
 
+    void RestorePlacement(Node obj)
+    {
+        var rect = obj.Rect;
+        if (rect == null || !builtPlacement.TryGetValue(obj, out var p)) return;
+        rect.SetAnchors(p.AnchorMin, p.AnchorMax);
+        rect.Pivot = p.Pivot;
+        rect.SizeDelta = p.SizeDelta;
+        rect.AnchoredPosition = p.AnchoredPosition;
+        obj.LocalScale = p.Scale;
+        obj.LocalRotation = p.Rotation;
+    }
+
     Node? Instantiate(string path)
     {
         if (!TemplateRegistry.Has(path))
@@ -146,7 +167,14 @@ public sealed class ObjectPoolManager : Component
             return null;
         }
         var obj = TemplateRegistry.Build(path);
-        if (obj != null) builtFrom.AddOrUpdate(obj, path);
+        if (obj != null)
+        {
+            builtFrom.AddOrUpdate(obj, path);
+            var rect = obj.Rect;
+            if (rect != null)
+                builtPlacement.AddOrUpdate(obj, new Placement(rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition,
+                    rect.SizeDelta, obj.LocalScale, obj.LocalRotation));
+        }
         return obj;
     }
 

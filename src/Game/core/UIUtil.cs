@@ -6,6 +6,14 @@ namespace WinterSurvival;
 /// <summary>Short texts for large numbers, so amounts fit item cells and the top bar.</summary>
 public static class UIUtil
 {
+    /// <summary>A one-line text at <paramref name="size"/>, made smaller in steps of 2 down to <paramref name="min"/>
+    /// until it fits its box: translations run longer than the Chinese the box was drawn for.</summary>
+    public static void ShrinkToFit(Engine.UI.Text text, float size, float min)
+    {
+        text.FontSize = size;
+        while (text.FontSize > min && text.PreferredWidth > text.RectTransform.Width) text.FontSize -= 2;
+    }
+
     /// <summary>
     /// Plain digits up to 99999; then five characters of the digits with a point before the last 4 (万), 8 (亿)
     /// or 12 (兆) of them, cut and never rounded, a point at the end dropped; "尘" beyond sixteen digits.

@@ -11,7 +11,8 @@ public partial class AllResPanel
         var list = Look.ScrollList("list", Place.Fill(), out var content);
         grid = content.Node;
         var window = Look.Window("content", "结局图鉴", Place.Center(SingleResView.RowWidth + 20 + 2 * Metrics.Pad, 900),
-            out _, out var close, list);
+            out var title, out var close, list);
+        CommonLook.Translate(title);
         close.OnClick.Add(() => PanelManager.Instance.ClosePanel(this));
         trans_content = window.Node;
         btn_emptyClose = Ui.Button("btn_emptyClose", Place.Fill(), Palette.Backdrop);

@@ -48,9 +48,11 @@ public partial class DailyResultPanel : PanelBase, Engine.Templates.ILayoutTempl
         if (run == null) return;
         txt_remainDay.Content = LanguageUtil.DayText(run.day);
         var row = DataTable.table.TbWeather.GetOrDefault((int)run.weather);
-        txt_weather.Content = LanguageUtil.GetLanguageStr("天气") + "：" + LanguageUtil.GetLanguageStr(row?.Name ?? "");
+        // Chinese runs label and value together with a full-width colon; English wants ASCII and a space.
+        bool chinese = LanguageUtil.CurLanguage == LanguageType.Chinese;
+        txt_weather.Content = LanguageUtil.GetLanguageStr("天气") + (chinese ? "：" : ": ") + LanguageUtil.GetLanguageStr(row?.Name ?? "");
         int temperature = row?.Temperature ?? 0;
-        txt_temperature.Content = LanguageUtil.GetLanguageStr("气温") + (temperature < 0 ? "" : "+") + temperature + "°C";
+        txt_temperature.Content = LanguageUtil.GetLanguageStr("气温") + (chinese ? "" : " ") + (temperature < 0 ? "" : "+") + temperature + "°C";
         LanguageUtil.SetText(txt_weatherDes, row?.Des ?? "");
     }
 

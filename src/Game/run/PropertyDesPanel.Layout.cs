@@ -32,8 +32,9 @@ public partial class PropertyDesPanel
         trans_property = Ui.Group("trans_property", Place.Fill(0, PageTop, 0, 0), propertyList);
         trans_talent = Ui.Group("trans_talent", Place.Fill(0, PageTop, 0, 0), talentList).Hidden();
 
-        var window = Look.Window("content", "角色详情", Place.Center(ListWidth + 2 * Metrics.Pad, 920), out _, out var close,
+        var window = Look.Window("content", "角色详情", Place.Center(ListWidth + 2 * Metrics.Pad, 920), out var title, out var close,
             header, btn_pro, btn_talent, trans_property, trans_talent);
+        title.Node.AddComponent<Localization>().initCNLanguage = "角色详情";
         // No close button of its own: a click beside the window closes it.
         close.Node.SetActive(false);
         trans_content = window.Node;
@@ -45,6 +46,7 @@ public partial class PropertyDesPanel
     static Button Tab(string name, string caption, float x)
     {
         var label = Ui.Text("txt", Place.Fill(), caption, TextSize.Body, Palette.TextShadow, TextAnchor.MiddleCenter, wrap: false);
+        label.Node.AddComponent<Localization>().initCNLanguage = caption;
         return Ui.Button(name, Place.At(Anchor.TopLeft, Metrics.ButtonWidth, Metrics.TabHeight, x, -TabTop), Color.White, label);
     }
 }

@@ -16,7 +16,7 @@ public static class PropertyRowLook
         float below = withBar ? 22 : 6;
         view.icon = Ui.Image("icon", Place.At(Anchor.Left, h - 16, h - 16, 8, 0), Palette.Text, raycast: false)
             .Set(i => i.PreserveAspect = true);
-        view.txt = Ui.Text("txt", Place.Fill(h, 6, 150, below), "饱食度", TextSize.Body, Palette.Text, TextAnchor.MiddleLeft, wrap: false)
+        view.txt = Ui.Text("txt", Place.Fill(h, 6, 104, below), "饱食度", TextSize.Body, Palette.Text, TextAnchor.MiddleLeft, wrap: false)
             .Outlined(Palette.TextShadow, 1);
         view.txt_num = Ui.Text("txt_num", Place.Fill(h + 80, 6, 10, below), "100/100", TextSize.Body, Palette.Text, TextAnchor.MiddleRight,
             wrap: false).Outlined(Palette.TextShadow, 1);

@@ -63,12 +63,38 @@ public partial class SingleGameMenuPanel
             .Outlined(Palette.TextShadow, 2);
         txt_dayTime = Ui.Text("txt_dayTime", Place.Fill(0, 0, 0, 2), "日", TextSize.Large, Palette.TextShadow, TextAnchor.MiddleCenter, wrap: false);
         img_dayTimeBg = Ui.Image("img_dayTime", Place.At(Anchor.Bottom, 108, 50, 0, 14), DayPill, raycast: false).With(txt_dayTime);
-        return Look.Panel("day", Place.At(Anchor.TopLeft, DayWidth, CardHeight, Edge, -8),
-            Ui.Text("txt_di", Place.At(Anchor.TopLeft, 28, 40, 8, -44), "第", TextSize.Body, Palette.TextDim, TextAnchor.MiddleCenter, wrap: false),
-            txt_day,
-            Ui.Text("txt_tian", Place.At(Anchor.TopRight, 28, 40, -8, -44), "天", TextSize.Body, Palette.TextDim, TextAnchor.MiddleCenter, wrap: false),
-            img_dayTimeBg);
+        txt_di = Ui.Text("txt_di", Place.At(Anchor.TopLeft, 28, 40, 8, -44), "第", TextSize.Body, Palette.TextDim, TextAnchor.MiddleCenter, wrap: false);
+        txt_tian = Ui.Text("txt_tian", Place.At(Anchor.TopRight, 28, 40, -8, -44), "天", TextSize.Body, Palette.TextDim, TextAnchor.MiddleCenter, wrap: false);
+        return Look.Panel("day", Place.At(Anchor.TopLeft, DayWidth, CardHeight, Edge, -8), txt_di, txt_day, txt_tian, img_dayTimeBg);
     }
+
+    Text txt_di = null!;
+    Text txt_tian = null!;
+
+    // "第 12 天" around the number in Chinese; English has no word after the number, so its "Day" sits above it.
+    void ShowDayLabels()
+    {
+        bool chinese = LanguageUtil.CurLanguage == LanguageType.Chinese;
+        txt_tian.Node.SetActive(chinese);
+        var rect = txt_di.RectTransform;
+        if (chinese)
+        {
+            rect.SetAnchors(new(0, 1), new(0, 1));
+            rect.Pivot = new(0, 1);
+            rect.SizeDelta = new(28, 40);
+            rect.AnchoredPosition = new(8, -44);
+        }
+        else
+        {
+            rect.SetAnchors(new(0, 1), new(1, 1));
+            rect.Pivot = new(0.5f, 1);
+            rect.SizeDelta = new(0, 30);
+            rect.AnchoredPosition = new(0, -4);
+        }
+        txt_di.Content = LanguageUtil.GetLanguageStr("第").Trim();
+    }
+
+    static Text Tr(Text text) => CommonLook.Translate(text);
 
     Image WeatherCard()
     {
@@ -82,7 +108,7 @@ public partial class SingleGameMenuPanel
         const float textLeft = 14 + icon + 16;
         txt_weather = Ui.Text("txt_weather", Place.At(Anchor.TopLeft, WeatherWidth - textLeft - 14, 44, textLeft, -14), "暴风雪", TextSize.Large,
             Palette.Text, wrap: false).Outlined(Palette.TextShadow, 1);
-        var label = Ui.Text("txt_qiWen", Place.At(Anchor.TopLeft, 80, 36, textLeft, -72), "气温", TextSize.Small, Palette.TextDim, wrap: false);
+        var label = Tr(Ui.Text("txt_qiWen", Place.At(Anchor.TopLeft, 80, 36, textLeft, -72), "气温", TextSize.Small, Palette.TextDim, wrap: false));
         txt_temperature = Ui.Text("txt_temperature", Place.At(Anchor.TopLeft, WeatherWidth - textLeft - 14 - 70, 40, textLeft + 70, -68), "-12℃",
             TextSize.Large, Palette.Frost, wrap: false).Outlined(Palette.TextShadow, 1);
         var bar = Look.Bar("bar", Place.Bottom(22, 18, 14, 14), 0.5f, out var fill, out var barLabel, Palette.Frost);
@@ -106,7 +132,7 @@ public partial class SingleGameMenuPanel
         var row = Ui.Row("trans_buffGrid", Place.Fill(label, 0, 0, 0), spacing: 8);
         trans_buffGrid = row.Node;
         return Ui.Group("buffs", Place.At(Anchor.TopLeft, GridWidth, SingleBuffView.TagHeight, GridLeft, -RowBTop),
-            Ui.Text("txt_zhuangTai", Place.Left(label - 8), "状态", TextSize.Small, Palette.TextDim, TextAnchor.MiddleLeft, wrap: false),
+            Tr(Ui.Text("txt_zhuangTai", Place.Left(label - 8), "状态", TextSize.Small, Palette.TextDim, TextAnchor.MiddleLeft, wrap: false)),
             trans_buffGrid);
     }
 
@@ -122,9 +148,9 @@ public partial class SingleGameMenuPanel
 
     static Button NextDayButton()
     {
-        var caption = Ui.Text("txt_caption", Place.Fill(0, 14, 0, 44), "结束今天", TextSize.Title, Palette.TextShadow, TextAnchor.MiddleCenter, wrap: false);
-        var sub = Ui.Text("txt_sub", Place.Bottom(36, 14), "休息到明天", TextSize.Small, Palette.TextShadow.WithAlpha(0.75f), TextAnchor.MiddleCenter,
-            wrap: false);
+        var caption = Tr(Ui.Text("txt_caption", Place.Fill(0, 14, 0, 44), "结束今天", TextSize.Title, Palette.TextShadow, TextAnchor.MiddleCenter, wrap: false));
+        var sub = Tr(Ui.Text("txt_sub", Place.Bottom(36, 14), "休息到明天", TextSize.Small, Palette.TextShadow.WithAlpha(0.75f), TextAnchor.MiddleCenter,
+            wrap: false));
         var button = Ui.Button("btn_nextDay", Place.At(Anchor.TopRight, NextDayWidth, TopButtonHeight, -Edge, -Edge), Palette.Amber,
             Ui.Image("sheen", Place.Between(0, 0.55f, 1, 1), new Color(1, 1, 1, 0.12f), raycast: false),
             Ui.Image("lip", Place.Bottom(6), new Color(0, 0, 0, 0.25f), raycast: false),
@@ -138,7 +164,7 @@ public partial class SingleGameMenuPanel
         var button = Ui.Button("btn_des", Place.At(Anchor.TopRight, DesWidth, TopButtonHeight, -(Edge + NextDayWidth + 12), -Edge), Palette.Neutral,
             Ui.Image("lip", Place.Bottom(5), new Color(0, 0, 0, 0.3f), raycast: false),
             Ui.Text("txt_icon", Place.Fill(0, 8, 0, 40), "?", TextSize.Huge, Palette.Text, TextAnchor.MiddleCenter, wrap: false),
-            Ui.Text("txt_caption", Place.Bottom(36, 10), "详情", TextSize.Small, Palette.TextDim, TextAnchor.MiddleCenter, wrap: false));
+            Tr(Ui.Text("txt_caption", Place.Bottom(36, 10), "详情", TextSize.Small, Palette.TextDim, TextAnchor.MiddleCenter, wrap: false)));
         return Styled(button);
     }
 
@@ -152,13 +178,14 @@ public partial class SingleGameMenuPanel
     Image CompactLog()
     {
         btn_openShowRecord = Look.Button("btn_openShowRecord", "全部", Place.At(Anchor.TopRight, 110, 44, -10, -8), ButtonStyle.Secondary);
+        CommonLook.TranslateAll(btn_openShowRecord);
         var content = Ui.Column("trans_recordGrid", Place.Bottom(0), spacing: 4, fitHeight: true);
         trans_recordGrid = content.Node;
         var viewport = Ui.Rect("viewport", Place.Fill(14, 60, 14, 10), content);
         viewport.Node.AddComponent<RectMask>();
         return Ui.Image("record", Place.At(Anchor.TopRight, LogWidth, 380, -Edge, -(StripHeight + 12)), Palette.Window.WithAlpha(0.82f), raycast: false)
             .Outlined(Palette.Rim, 1).With(
-                Ui.Text("txt_title", Place.At(Anchor.TopLeft, 200, 44, 14, -8), "事件记录", TextSize.Body, Palette.Frost, wrap: false)
+                Tr(Ui.Text("txt_title", Place.At(Anchor.TopLeft, 200, 44, 14, -8), "事件记录", TextSize.Body, Palette.Frost, wrap: false))
                     .Outlined(Palette.TextShadow, 1),
                 btn_openShowRecord,
                 Look.Divider("divider", Place.Top(1, 56, 10, 10)),
@@ -171,7 +198,8 @@ public partial class SingleGameMenuPanel
         trans_showRecordScrollGrid = content.Node;
         // The scroll list's well adds 10 on each side, the window body 28: lines keep their own width.
         float width = RecordTxtView.LineWidth + 2 * 10 + 2 * Metrics.Pad;
-        var window = Look.Window("window", "全部记录", Place.Center(width, 860), out _, out btn_closeShowRecordScroll, scroll_showRecord);
+        var window = Look.Window("window", "全部记录", Place.Center(width, 860), out var title, out btn_closeShowRecordScroll, scroll_showRecord);
+        Tr(title);
         return Ui.Group("obj_showRecordScroll", Place.Fill(), Look.Backdrop(), window).Hidden();
     }
 

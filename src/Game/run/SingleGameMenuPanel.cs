@@ -138,6 +138,7 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
         if (run == null) return;
         LanguageUtil.SetText(txt_day, run.day.ToString(CultureInfo.InvariantCulture));
         LanguageUtil.SetText(txt_dayTime, run.isDayTime ? "日" : "夜");
+        ShowDayLabels();
         OnDayTimeShown(run.isDayTime);
     }
 

@@ -50,7 +50,11 @@ public partial class SinglePropertyView : SingleViewBase, Engine.Templates.ILayo
         var row = pro?.setting;
         if (pro == null || row == null) return;
         icon.Sprite = ResourceManager.Instance.GetObj<Sprite>(ConstantVal.itemIconPath + row.Icon);
-        if (txt != null) LanguageUtil.SetText(txt, row.Name);
+        if (txt != null)
+        {
+            LanguageUtil.SetText(txt, row.Name);
+            UIUtil.ShrinkToFit(txt, Engine.Templates.TextSize.Body, Engine.Templates.TextSize.Small);
+        }
         LanguageUtil.SetText(txt_num, ValueText(pro, numStr));
         if (obj_bar != null && bar != null)
         {

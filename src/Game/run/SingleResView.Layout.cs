@@ -21,6 +21,7 @@ public partial class SingleResView
         trans_awardGrid = Ui.Group("trans_awardGrid", Place.At(Anchor.TopRight, 240, 52, -Metrics.Gap, -8));
         btn_getAward = Look.Button("btn_getAward", "领取", Place.At(Anchor.BottomRight, 120, 56, -Metrics.Gap - 128, 10));
         btn_des = Look.Button("btn_des", "详情", Place.At(Anchor.BottomRight, 120, 56, -Metrics.Gap, 10), ButtonStyle.Secondary);
+        CommonLook.TranslateAll(btn_des);
         obj_gotAward = Ui.Text("obj_gotAward", Place.At(Anchor.TopRight, 240, 52, -Metrics.Gap, -8), "已领取",
             TextSize.Body, Palette.Frost, TextAnchor.MiddleRight, wrap: false).Outlined(Palette.TextShadow, 1).Node;
 

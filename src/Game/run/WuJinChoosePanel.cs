@@ -53,13 +53,7 @@ public partial class WuJinChoosePanel : PanelBase, Engine.Templates.ILayoutTempl
         LanguageUtil.SetText(txt_tip, bossDay ? BossTip : NormalTip);
         if (!bossDay) txt_addPro.Content = AddProCaption(addProId);
         // Translations run longer than the Chinese: one-line texts shrink until they fit their box.
-        foreach (var (text, size, min) in fitted) ShrinkToFit(text, size, min);
-    }
-
-    static void ShrinkToFit(Text text, float size, float min)
-    {
-        text.FontSize = size;
-        while (text.FontSize > min && text.PreferredWidth > text.RectTransform.Width) text.FontSize -= 2;
+        foreach (var (text, size, min) in fitted) UIUtil.ShrinkToFit(text, size, min);
     }
 
     /// <summary>"祈祷（name+25)", each word in the current language.</summary>

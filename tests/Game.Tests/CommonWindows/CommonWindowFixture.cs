@@ -19,10 +19,14 @@ sealed class CommonWindowFixture : IDisposable
 {
     readonly IAudioBackend previousBackend;
     readonly Func<Random>? previousRandom;
+    readonly LanguageType previousLanguage;
 
     public CommonWindowFixture()
     {
         Host = new HeadlessHost();
+        // Windows are checked in Chinese, the language of the headless platform's culture, whatever ran before.
+        previousLanguage = LanguageUtil.CurLanguage;
+        LanguageUtil.CurLanguage = LanguageType.Chinese;
         PlayerPrefs.DeleteAll();
         EventCenter.Clear();
         GameApp.Instance = null;
@@ -81,6 +85,7 @@ sealed class CommonWindowFixture : IDisposable
     public void Dispose()
     {
         RandomManager.GeneratorSource = previousRandom;
+        LanguageUtil.CurLanguage = previousLanguage;
         PlayerPrefs.DeleteAll();
         EventCenter.Clear();
         GameApp.Instance = null;

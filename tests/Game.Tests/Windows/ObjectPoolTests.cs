@@ -23,6 +23,29 @@ public class ObjectPoolTests
         Assert.True(a.ActiveSelf);
     }
 
+    [Fact]
+    public void A_pooled_object_comes_back_where_its_template_placed_it()
+    {
+        using var f = new WindowFixture();
+        var view = f.Pool.GetObjcectFromPool(ObjectPoolSingle.TxtView, ViewPath, true)!;
+        var rect = view.Rect!;
+        var (min, max, pivot, position, size) = (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta);
+
+        // A layout group of its last parent moved and stretched it.
+        rect.SetAnchors(new(0, 1), new(1, 1));
+        rect.Pivot = new(0, 0);
+        rect.AnchoredPosition = new(300, -40);
+        rect.SizeDelta = new(-20, 60);
+        view.LocalScale = new(0.5f, 0.5f);
+        f.Pool.DisappearObjectToPool(ObjectPoolSingle.TxtView, view, true);
+
+        var again = f.Pool.GetObjcectFromPool(ObjectPoolSingle.TxtView, ViewPath, true)!;
+
+        Assert.Same(view, again);
+        Assert.Equal((min, max, pivot, position, size), (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta));
+        Assert.Equal(System.Numerics.Vector2.One, again.LocalScale);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

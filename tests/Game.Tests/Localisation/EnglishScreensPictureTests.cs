@@ -1,0 +1,76 @@
+using Engine;
+using Game.Tests.Balance;
+using Game.Tests.Config;
+using Game.Tests.Support;
+using WinterSurvival;
+
+namespace Game.Tests.Localisation;
+
+/// <summary>
+/// The run's screens in English over the shipped content, four days into a story run: every caption fixed in a
+/// template must follow the language, and every text must still fit its box. Pictures are kept as artifacts.
+/// </summary>
+public class EnglishScreensPictureTests
+{
+    [Fact]
+    public void The_run_screens_read_in_english_and_every_text_fits()
+    {
+        if (!ScriptedRun.HaveContent) return;
+        ScriptedRun.LoadShippedContent();
+        RoleManager.Instance._CurGameInfo = new GameInfo();
+        // Log lines are translated when written: earlier tests' Chinese lines must not be on this log.
+        RecordManager.Instance.Clear();
+        Engine.Assets.Resources.Root = RepoPaths.Resources;
+        var oldLanguage = LanguageUtil.CurLanguage;
+        LanguageUtil.CurLanguage = LanguageType.English;
+        try
+        {
+            using var session = WindowPicture.Open(() => { WinterSurvival.Game.InitManagers(); ItemManager.Instance.Init(); });
+            session.Step();
+            session.Run(() =>
+            {
+                ADManager.Instance.adUnlocked = true;
+                SingleGameManager.Instance.xinShou = false;
+                SingleGameManager.Instance.StartNewGame([.. ScriptedRun.NeutralTalents]);
+                // The guides are not what this looks at.
+                RoleManager.Instance._CurGameInfo.accomplishedNewGuideIdList.AddRange([10001, 10002]);
+                for (int day = 0; day < 4; day++) GameTimeManager.Instance.NextDay(EndDayType.Sleep);
+            });
+            session.Step(1f / 30f, 3);
+
+            var award = new ItemData { settingId = (int)ItemIdType.LunHuiBi, num = 1234 };
+            (string Name, object[] Args)[] windows =
+            [
+                ("SingleGameMenuPanel", []),
+                ("DailyResultPanel", []),
+                ("PropertyDesPanel", []),
+                ("ADUnlockPanel", [ADType.UnlockLevel]),
+                ("ResultPanel", [false, award, ResultType.ESi]),
+                ("AllResPanel", []),
+            ];
+            foreach (var (name, args) in windows)
+            {
+                session.Run(() =>
+                {
+                    var pm = PanelManager.Instance;
+                    pm.CloseAllPanel(pm.trans_layer3);
+                    pm.CloseAllPanel(pm.trans_layer4);
+                    pm.OpenPanel(name, pm.trans_layer3, args);
+                });
+                session.Step(1f / 30f, 3);
+                WindowPicture.Save(session, "english-" + name);
+                WindowPicture.AssertTextsFit(session);
+                var chinese = session.Run(() => WindowPicture.Canvas.GetComponentsInChildren<Engine.UI.Text>()
+                    .Where(t => t.Node.ActiveInHierarchy && t.Content.Any(c => c >= '\u4e00' && c <= '\u9fff'))
+                    .Select(t => t.Node.Name + " \"" + t.Content + "\"").ToList());
+                Assert.True(chinese.Count == 0, name + " still shows Chinese: " + string.Join(", ", chinese));
+            }
+        }
+        finally
+        {
+            LanguageUtil.CurLanguage = oldLanguage;
+            RecordManager.Instance.Clear();
+            WindowPicture.ForgetContent();
+        }
+    }
+}
