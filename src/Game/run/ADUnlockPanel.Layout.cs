@@ -16,19 +16,17 @@ public partial class ADUnlockPanel
         layerWeight = 30;
         txt = Ui.Text("txt", Place.Fill(12, 8, 12, Metrics.ButtonHeight + 80), Message, TextSize.Large, Palette.Text, TextAnchor.MiddleCenter)
             .Set(t => t.LineSpacing = 1.2f);
-        Translate(txt, Message);
+        CommonLook.Translate(txt);
         var later = Ui.Text("txt_later", Place.Bottom(36, Metrics.ButtonHeight + Metrics.GapLarge), LaterHint, TextSize.Small, Palette.TextDim,
             TextAnchor.MiddleCenter, wrap: false);
-        Translate(later, LaterHint);
+        CommonLook.Translate(later);
         btn_ad = Look.Button("btn_ad", WatchCaption, Place.At(Anchor.Bottom, 300, Metrics.ButtonHeight), out var caption, ButtonStyle.Confirm);
-        Translate(caption, WatchCaption);
+        CommonLook.Translate(caption);
         var window = Look.Window("frame", Title, Place.Center(820, 460), out var title, out var close, txt, later, btn_ad);
-        Translate(title, Title);
+        CommonLook.Translate(title);
         // The title bar's cross is the window's one way out besides the video.
         btn_emptyClose = close;
         trans_content = window.Node;
         return Ui.Group(nameof(ADUnlockPanel), Place.Fill(), Look.Backdrop(), window);
     }
-
-    static void Translate(Text text, string chinese) => text.Node.AddComponent<Localization>().initCNLanguage = chinese;
 }

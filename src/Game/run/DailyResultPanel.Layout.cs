@@ -32,7 +32,7 @@ public partial class DailyResultPanel
         var header = Look.Panel("header", Place.Top(HeaderHeight), txt_remainDay, txt_weather, txt_temperature, txt_weatherDes);
 
         var heading = Ui.Text("txt_recordTitle", Place.Top(HeadingHeight, HeadingTop), RecordHeading, TextSize.Body, Palette.Amber, wrap: false);
-        Translate(heading, RecordHeading);
+        CommonLook.Translate(heading);
         var list = Look.ScrollList("list_record", Place.Fill(0, ListTop, 0, Metrics.ButtonHeight + Metrics.GapLarge), out var content);
         grid_record = content.Node;
 
@@ -43,21 +43,19 @@ public partial class DailyResultPanel
         txt_result = Ui.Text("txt_result", Place.Fill(), "", TextSize.Body).Hidden();
 
         btn_goToSteam = Look.Button("btn_goToSteam", StoreCaption, (240, Metrics.ButtonHeight), out var store, ButtonStyle.Secondary);
-        Translate(store, StoreCaption);
+        CommonLook.Translate(store);
         var next = Look.Button("btn_emptyClose", ContinueCaption, (260, Metrics.ButtonHeight), out var nextCaption);
-        Translate(nextCaption, ContinueCaption);
+        CommonLook.Translate(nextCaption);
         btn_emptyClose = next;
         var buttons = Ui.Row("buttons", Place.Bottom(Metrics.ButtonHeight), spacing: 56, align: TextAnchor.MiddleCenter,
             children: [btn_goToSteam, next]);
 
         var window = Look.Window("frame", Title, Place.Center(WindowWidth, WindowHeight), out var title, out var close,
             header, heading, list, grid_npc, trans_beStolen, txt_result, buttons);
-        Translate(title, Title);
+        CommonLook.Translate(title);
         // Read to the end and go on: the summary closes with its own button.
         close.Node.SetActive(false);
         trans_content = window.Node;
         return Ui.Group(nameof(DailyResultPanel), Place.Fill(), Look.Backdrop(), window);
     }
-
-    static void Translate(Text text, string chinese) => text.Node.AddComponent<Localization>().initCNLanguage = chinese;
 }

@@ -82,9 +82,7 @@ public partial class DailyResultPanel : PanelBase, Engine.Templates.ILayoutTempl
         var run = Run;
         if (run == null || run.dead) return;
 
-        // A table without the guide's row offers nothing rather than failing the close.
-        if (DataTable.table.TbNewGuide.GetOrDefault((int)NewGuideIdType.GuideCheckProperty) != null)
-            NewGuideManager.Instance.ShowGuide(NewGuideIdType.GuideCheckProperty);
+        NewGuideManager.Instance.ShowGuide(NewGuideIdType.GuideCheckProperty);
 
         if (run.xinShou || run.wuJin) return;
         var npcs = NPCManager.Instance;

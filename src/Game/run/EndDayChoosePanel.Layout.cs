@@ -16,19 +16,17 @@ public partial class EndDayChoosePanel
         layerWeight = 30;
         var question = Ui.Text("txt_question", Place.Fill(12, 8, 12, Metrics.ButtonHeight + Metrics.GapLarge), Question, TextSize.Large,
             Palette.Text, TextAnchor.MiddleCenter);
-        Translate(question, Question);
+        CommonLook.Translate(question);
         btn_sleep = Look.Button("btn_sleep", SleepCaption, (260, Metrics.ButtonHeight), out var sleep);
-        Translate(sleep, SleepCaption);
+        CommonLook.Translate(sleep);
         btn_search = Look.Button("btn_search", SearchCaption, (260, Metrics.ButtonHeight), out var search, ButtonStyle.Secondary);
-        Translate(search, SearchCaption);
+        CommonLook.Translate(search);
         var buttons = Ui.Row("buttons", Place.Bottom(Metrics.ButtonHeight), spacing: 56, align: TextAnchor.MiddleCenter,
             children: [btn_sleep, btn_search]);
         var window = Look.Window("frame", Title, Place.Center(820, 400), out var title, out var close, question, buttons);
-        Translate(title, Title);
+        CommonLook.Translate(title);
         btn_emptyClose = close;
         trans_content = window.Node;
         return Ui.Group(nameof(EndDayChoosePanel), Place.Fill(), Look.Backdrop(), window);
     }
-
-    static void Translate(Text text, string chinese) => text.Node.AddComponent<Localization>().initCNLanguage = chinese;
 }

@@ -19,10 +19,10 @@ public partial class JudgePanel
             .Set(t => t.LineSpacing = 1.5f);
         btn_jump = Look.Button("btn_jump", "跳过", Place.At(Anchor.BottomRight, 220, Metrics.ButtonHeight, -56, 44), out txt_jump,
             ButtonStyle.Secondary).Hidden();
-        txt_jump.Node.AddComponent<Localization>().initCNLanguage = "跳过";
+        CommonLook.Translate(txt_jump);
         btn_confirm = Look.Button("btn_confirm", "继续", Place.At(Anchor.Bottom, 320, Metrics.ButtonHeight, 0, 44), out var confirmCaption,
             ButtonStyle.Confirm).Hidden();
-        confirmCaption.Node.AddComponent<Localization>().initCNLanguage = "继续";
+        CommonLook.Translate(confirmCaption);
 
         var sheet = Ui.Image("content", Place.Center(1480, 880), Paper).Shadowed(14, 24).Outlined(Palette.Rim, Metrics.Rim).With(
             Ui.Image("edge_top", Place.Top(6), Palette.Amber, raycast: false),

@@ -122,6 +122,6 @@ public partial class JudgePanel : PanelBase, Engine.Templates.ILayoutTemplate
     {
         var panels = PanelManager.Instance;
         panels.ClosePanel(this);
-        panels.OpenPanel("ResultPanel", panels.trans_layer3, passed, award, resultType);
+        panels.OpenPanel(nameof(ResultPanel), panels.trans_layer3, passed, award, resultType);
     }
 }

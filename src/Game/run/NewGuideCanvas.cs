@@ -50,9 +50,6 @@ public partial class NewGuideCanvas : Component, Engine.Templates.ILayoutTemplat
     public float notFindTime = 1f;
     public Action? callBack;
 
-    /// <summary>The guide this overlay shows; it, not the manager's latest request, is what a finish records.</summary>
-    public int guideId;
-
     // The lift given to the highlighted element, and what it had before, so taking it off restores it exactly.
     SortOverride? lift;
     bool liftAdded;
@@ -74,7 +71,6 @@ public partial class NewGuideCanvas : Component, Engine.Templates.ILayoutTemplat
         Log.Info("NewGuideCanvas调用 " + row.Id);
 
         setting = row;
-        guideId = row.Id;
         highLightedPathList.Clear();
         focuseBtnPathList.Clear();
         txtList.Clear();
@@ -202,7 +198,8 @@ public partial class NewGuideCanvas : Component, Engine.Templates.ILayoutTemplat
         curIndex++;
         if (curIndex >= focuseBtnPathList.Count)
         {
-            NewGuideManager.Instance.AccomplishedGuide(guideId);
+            // This overlay's own guide, not the manager's latest request, is the one finished.
+            NewGuideManager.Instance.AccomplishedGuide(setting?.Id ?? 0);
             Close();
             return;
         }
@@ -239,12 +236,14 @@ public partial class NewGuideCanvas : Component, Engine.Templates.ILayoutTemplat
         ObjectPoolManager.Instance.DisappearObjectToPool(ObjectPoolSingle.NewGuideCanvas, Node, true);
         notFind = false;
         notFindTimer = 0;
-        var action = callBack;
-        callBack = null;
-        action?.Invoke();
+        // Let go of the click test and the manager before the close action: an action that asks for another guide
+        // may be handed this same pooled overlay, and must keep its registration.
         if (clickListener != null) EventCenter.Remove(TheEventType.OnBtnClick, clickListener);
         var manager = NewGuideManager.Instance;
         if (manager.guideCanvas == this) manager.guideCanvas = null;
+        var action = callBack;
+        callBack = null;
+        action?.Invoke();
     }
 
     // ---- the lift ----

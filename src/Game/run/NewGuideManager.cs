@@ -106,15 +106,7 @@ public sealed class NewGuideManager : MonoInstance<NewGuideManager>
     /// <summary>Starts the guide that follows a dialog; one without steps is finished at once.</summary>
     public void OnFinishDialog(NewGuideSetting setting)
     {
-        if (string.IsNullOrWhiteSpace(setting.ObjPath))
-        {
-            curGuideId = setting.Id;
-            AccomplishedGuide();
-        }
-        else
-        {
-            ShowGuideCanvas(setting);
-        }
+        ShowGuideCanvas(setting);
         curDialogPanel = null;
     }
 

@@ -32,9 +32,9 @@ public partial class ResultPanel
         grid = Ui.Group("grid", Place.Top(0, 400));
 
         btn_doubleGet = Look.Button("btn_doubleGet", "双倍领取", (300, Metrics.ButtonHeight), out var doubleCaption, ButtonStyle.Secondary).Hidden();
-        doubleCaption.Node.AddComponent<Localization>().initCNLanguage = "双倍领取";
+        CommonLook.Translate(doubleCaption);
         btn_getAndQuit = Look.Button("btn_getAndQuit", "领取", (300, Metrics.ButtonHeight), out var takeCaption, ButtonStyle.Confirm);
-        takeCaption.Node.AddComponent<Localization>().initCNLanguage = "领取";
+        CommonLook.Translate(takeCaption);
         var buttons = Ui.Row("buttons", Place.Bottom(Metrics.ButtonHeight, 48), spacing: 48, align: TextAnchor.MiddleCenter,
             children: [btn_doubleGet, btn_getAndQuit]);
 

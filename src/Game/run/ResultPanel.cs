@@ -97,9 +97,8 @@ public partial class ResultPanel : PanelBase, Engine.Templates.ILayoutTemplate
             run.wuJin = true;
             run.dead = false;
         }
-        var panels = PanelManager.Instance;
-        panels.OpenPanel("WuJinChoosePanel", panels.trans_layer3);
-        panels.ClosePanel(this);
+        WuJinManager.OpenChoosePanel();
+        PanelManager.Instance.ClosePanel(this);
         ArchiveManager.Instance.Save();
     }
 

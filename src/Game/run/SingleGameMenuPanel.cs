@@ -16,7 +16,6 @@ namespace WinterSurvival;
 public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTemplate
 {
     public const string EndDayQuestion = "确定结束今天吗？";
-    public const string WuJinChoosePanelName = "WuJinChoosePanel";
     public const int MoneyItemId = (int)ItemIdType.Money;
 
     public Node grid_property = null!;
@@ -112,7 +111,6 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
 
     protected override void LateUpdate()
     {
-        RebuildPendingLayouts();
         if (closed || !weatherShown) return;
         var run = Run;
         if (run == null) return;
@@ -285,7 +283,7 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
     static void OnConfirmNextDay()
     {
         if (Run?.wuJin == true)
-            PanelManager.Instance.OpenPanel(WuJinChoosePanelName, PanelManager.Instance.trans_layer3);
+            WuJinManager.OpenChoosePanel();
         else
             EndDayManager.Instance.EndNight();
     }
@@ -308,19 +306,9 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
     }
 
     // A day's end writes several log lines in one frame; laying out 150 lines again for each of them cost more
-    // than the rules of the whole day. The lines are laid out once, at the end of the frame, before it is drawn.
-    readonly List<Node> pendingLayouts = new();
-
-    void RebuildLayout(Node grid)
+    // than the rules of the whole day. Marked, the lines are laid out once, in the frame's layout step.
+    static void RebuildLayout(Node grid)
     {
-        if (!pendingLayouts.Contains(grid)) pendingLayouts.Add(grid);
-    }
-
-    /// <summary>Lays out the log containers changed since the last frame (the frame's late step calls it).</summary>
-    public void RebuildPendingLayouts()
-    {
-        foreach (var grid in pendingLayouts)
-            if (!grid.IsDestroyed && grid.Rect != null) LayoutRebuilder.ForceRebuild(grid.Rect);
-        pendingLayouts.Clear();
+        if (grid.Rect != null) LayoutRebuilder.MarkLayoutForRebuild(grid.Rect);
     }
 }

@@ -36,9 +36,9 @@ public partial class AwardPanel
         trans_grid = grid.Node;
         var list = Look.ScrollList("list_award", Place.Fill(0, 0, 0, HintHeight), out var content, trans_grid);
         var hint = Ui.Text("txt_hint", Place.Bottom(40), CloseHint, TextSize.Small, Palette.TextDim, TextAnchor.MiddleCenter, wrap: false);
-        Translate(hint, CloseHint);
+        CommonLook.Translate(hint);
         var window = Look.Window("frame", Title, Place.Center(gridWidth + 2 * Metrics.Pad + 40, WindowHeight(1)), out var title, out var close, list, hint);
-        Translate(title, Title);
+        CommonLook.Translate(title);
         title.Color = Palette.Amber;
         close.Node.SetActive(false);
         trans_content = window.Node;
@@ -46,6 +46,4 @@ public partial class AwardPanel
         btn_emptyClose = Ui.Button("btn_emptyClose", Place.Fill(), Palette.Backdrop);
         return Ui.Group(nameof(AwardPanel), Place.Fill(), btn_emptyClose, window);
     }
-
-    static void Translate(Engine.UI.Text text, string chinese) => text.Node.AddComponent<Localization>().initCNLanguage = chinese;
 }

@@ -3,8 +3,8 @@ using Framework.Data;
 namespace WinterSurvival;
 
 /// <summary>
-/// Turn-based fights at the current location.
-/// For now only what the start-up needs: <see cref="Init"/> caches the save root.
+/// Turn-based fights at the current location. So far the save root cached by <see cref="Init"/> and the escape
+/// requests with the escape itself; the fight rules come with the fight screens.
 /// </summary>
 public sealed class BattleManager : CommonInstance<BattleManager>
 {
@@ -154,11 +154,10 @@ public sealed class BattleManager : CommonInstance<BattleManager>
     /// <summary>The flight offered when the action points do not cover the escape.</summary>
     public void OnTaoWang() => PanelManager.Instance.OpenOnlyOkHint(LanguageUtil.GetLanguageStr(TaoWangNotice), OnReallyTaoWang);
 
-    /// <summary>The flight: satiety, health and sanity pay (each at most what it holds), then the costed escape.</summary>
+    /// <summary>The flight: satiety, health and sanity pay (each at most what it holds), then the costed escape,
+    /// which also resets the stack counters.</summary>
     public void OnReallyTaoWang()
     {
-        zhuWeiLayer = 0;
-        yiRouKeGangLayer = 0;
         var pro = PropertyManager.Instance;
         pro.DeRealProperty(PropertyIdType.Health, TaoWangLoss);
         pro.DeRealProperty(PropertyIdType.Hungry, TaoWangLoss);

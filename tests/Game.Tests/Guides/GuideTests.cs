@@ -149,6 +149,24 @@ public class GuideTests
     }
 
     [Fact]
+    public void A_close_action_that_asks_for_the_next_guide_gets_a_working_overlay()
+    {
+        using var f = new GuideFixture(Guide(One, A), Guide(Two, B));
+        f.Show(NewGuideIdType.GuideToZaiMinQu);
+        f.Overlay!.callBack = () => f.Manager.ShowGuide(NewGuideIdType.GuideCheckProperty);
+
+        f.Click(f.Probe.btn_a);
+        f.W.Step(1f / 30f, 6);
+        Assert.Equal(Two, f.Overlay?.setting?.Id);
+        Assert.Same(f.Overlay, f.Manager.guideCanvas);
+
+        f.Click(f.Probe.btn_b);
+
+        Assert.Equal([One, Two], f.Info.accomplishedNewGuideIdList);
+        Assert.Null(f.Overlay);
+    }
+
+    [Fact]
     public void A_guide_missing_from_the_table_is_logged_and_shows_nothing()
     {
         using var f = new GuideFixture(Guide(One, A));
