@@ -89,11 +89,14 @@ public static class HttpGet
     static HttpResult Fail(string url, string reason)
     {
         // Logged when it starts failing or fails in a new way; the same failure again stays quiet until a success.
-        if (!LastFailure.TryGetValue(url, out var last) || last != reason)
+        // Requests overlap (the clock asks every second), so the check and the record are one atomic step.
+        bool fresh = false;
+        LastFailure.AddOrUpdate(url, _ => { fresh = true; return reason; }, (_, last) =>
         {
-            LastFailure[url] = reason;
-            Log.Error("HTTP GET failed: " + url + ": " + reason);
-        }
+            fresh = last != reason;
+            return reason;
+        });
+        if (fresh) Log.Error("HTTP GET failed: " + url + ": " + reason);
         return new HttpResult(reason);
     }
 }
