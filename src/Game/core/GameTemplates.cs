@@ -12,6 +12,7 @@ public sealed class GameTemplates : ITemplateRegistrar
     /// <summary>Registers every template of the game; safe to call more than once.</summary>
     public static void RegisterAll()
     {
+        TemplateRegistry.Register<DialogPanel>();
         TemplateRegistry.Register<LoadingScreen>();
         TemplateRegistry.Register<StartupErrorScreen>();
         // Common windows and views: hints, tooltip, masks, loading, toasts, notices, sound.

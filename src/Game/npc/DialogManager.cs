@@ -1,8 +1,8 @@
 namespace WinterSurvival;
 
 /// <summary>
-/// Opens the dialog windows every subsystem talks through. For now only what the start-up needs: <see cref="Init"/>
-/// follows which NPC the dialog portrait shows.
+/// Opens the dialog windows every subsystem talks through. So far: <see cref="Init"/> follows which NPC the dialog
+/// portrait shows, and plain dialogs are shown in a stand-in box.
 /// </summary>
 public sealed class DialogManager : MonoInstance<DialogManager>
 {
@@ -22,11 +22,15 @@ public sealed class DialogManager : MonoInstance<DialogManager>
     public event Action<List<DialogData>, Action?>? DialogCreated;
 
     /// <summary>
-    /// A plain dialog of these lines; <paramref name="endCallBack"/> runs after the last line. Until the dialog
-    /// window is in the game nothing is shown and the end action waits for whoever follows <see cref="DialogCreated"/>.
+    /// A plain dialog of these lines; <paramref name="endCallBack"/> runs after the last line. Whoever follows
+    /// <see cref="DialogCreated"/> takes the dialog over; without a follower the lines are shown one by one in a
+    /// plain box until the stories' dialog windows are in the game.
     /// </summary>
-    public void CreateDialog(List<DialogData> dialogDataList, Action? endCallBack, string costStr, string acquireStr) =>
-        DialogCreated?.Invoke(dialogDataList, endCallBack);
+    public void CreateDialog(List<DialogData> dialogDataList, Action? endCallBack, string costStr, string acquireStr)
+    {
+        if (DialogCreated != null) DialogCreated(dialogDataList, endCallBack);
+        else DialogPanel.Show(dialogDataList, endCallBack);
+    }
 
     /// <summary>A plain dialog of one narration line.</summary>
     public void CreatePangBai(string content, Action? endAction) =>
