@@ -51,6 +51,9 @@ public partial class WuJinChoosePanel
         var detailText = Ui.Text("txt_detail", Place.At(Anchor.Top, CardWidth - 36, 96, 0, -250), detail, TextSize.Small, Palette.TextDim,
             TextAnchor.UpperCenter, wrap: true).Set(t => t.LineSpacing = 1.15f);
         captions.Add((detailText, detail));
+        // The emblem is a word standing in for a picture: it follows the language and shrinks into its well.
+        captions.Add((emblemText, emblem));
+        fitted.Add((emblemText, 80, 32));
         fitted.Add((captionText, TextSize.Large, TextSize.Small));
         if (localized) captions.Add((captionText, caption));
         var face = Ui.Image(name, (CardWidth, CardHeight), Palette.Cell).Outlined(Palette.Rim, Metrics.Rim).With(

@@ -60,7 +60,9 @@ public partial class WuJinChoosePanel : PanelBase, Engine.Templates.ILayoutTempl
     public static string AddProCaption(PropertyIdType id)
     {
         var name = DataTable.IsLoaded ? DataTable.table.TbProperty.GetOrDefault((int)id)?.Name : null;
-        return LanguageUtil.GetLanguageStr(PrayWord) + "（" + LanguageUtil.GetLanguageStr(name ?? "") + "+"
+        // The full-width bracket belongs to the Chinese; English opens with a space and an ASCII bracket.
+        string open = LanguageUtil.CurLanguage == LanguageType.Chinese ? "（" : " (";
+        return LanguageUtil.GetLanguageStr(PrayWord) + open + LanguageUtil.GetLanguageStr(name ?? "") + "+"
             + WuJinManager.AddProNum + ")";
     }
 

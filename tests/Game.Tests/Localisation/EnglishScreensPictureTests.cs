@@ -47,6 +47,10 @@ public class EnglishScreensPictureTests
                 ("ADUnlockPanel", [ADType.UnlockLevel]),
                 ("ResultPanel", [false, award, ResultType.ESi]),
                 ("AllResPanel", []),
+                ("ChooseTalentPanel", []),
+                ("WuJinChoosePanel", []),
+                ("JudgePanel", [ResultType.ESi, false, award]),
+                ("EndDayChoosePanel", []),
             ];
             foreach (var (name, args) in windows)
             {
