@@ -182,7 +182,7 @@ public static class DataTable
 
     /// <summary>The text to show for a Chinese source text: its English text unless the language in force is
     /// Chinese (also while none is chosen yet); the text itself when it has no English pair.</summary>
-    public static string FindLanguage(string text) => FindLanguage(text, LanguageUtil.CurLanguage == LanguageType.Chinese);
+    public static string FindLanguage(string text) => FindLanguage(text, LanguageUtil.IsChinese);
 
     public static string FindLanguage(string text, bool chineseShown)
     {

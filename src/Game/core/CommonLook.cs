@@ -14,9 +14,7 @@ internal static class CommonLook
     public static Text Label(string name, Place place, string chinese, float size, Color? color = null,
         TextAnchor align = TextAnchor.MiddleCenter)
     {
-        var text = Ui.Text(name, place, chinese, size, color, align, wrap: false);
-        text.Node.AddComponent<Localization>().initCNLanguage = chinese;
-        return text;
+        return Translate(Ui.Text(name, place, chinese, size, color, align, wrap: false));
     }
 
     /// <summary>Makes a text whose words the template fixes follow the language; returns it for chaining.</summary>

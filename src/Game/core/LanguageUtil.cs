@@ -61,6 +61,9 @@ public static class LanguageUtil
     /// <summary>The display form of a Chinese source text: itself in Chinese, else its English pair when there is one.</summary>
     public static string GetLanguageStr(string text) => DataTable.FindLanguage(text);
 
+    /// <summary>Whether Chinese is shown: texts joined in code pick their punctuation and spacing by it.</summary>
+    public static bool IsChinese => CurLanguage == LanguageType.Chinese;
+
     /// <summary>"第N天" in the current language, as one text: English puts the number after the word.</summary>
     public static string DayText(long day) =>
         GetLanguageStr("第{0}天").Replace("{0}", day.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -49,7 +49,7 @@ public partial class DailyResultPanel : PanelBase, Engine.Templates.ILayoutTempl
         txt_remainDay.Content = LanguageUtil.DayText(run.day);
         var row = DataTable.table.TbWeather.GetOrDefault((int)run.weather);
         // Chinese runs label and value together with a full-width colon; English wants ASCII and a space.
-        bool chinese = LanguageUtil.CurLanguage == LanguageType.Chinese;
+        bool chinese = LanguageUtil.IsChinese;
         txt_weather.Content = LanguageUtil.GetLanguageStr("天气") + (chinese ? "：" : ": ") + LanguageUtil.GetLanguageStr(row?.Name ?? "");
         int temperature = row?.Temperature ?? 0;
         txt_temperature.Content = LanguageUtil.GetLanguageStr("气温") + (chinese ? "" : " ") + (temperature < 0 ? "" : "+") + temperature + "°C";

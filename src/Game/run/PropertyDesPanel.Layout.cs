@@ -34,7 +34,7 @@ public partial class PropertyDesPanel
 
         var window = Look.Window("content", "角色详情", Place.Center(ListWidth + 2 * Metrics.Pad, 920), out var title, out var close,
             header, btn_pro, btn_talent, trans_property, trans_talent);
-        title.Node.AddComponent<Localization>().initCNLanguage = "角色详情";
+        CommonLook.Translate(title);
         // No close button of its own: a click beside the window closes it.
         close.Node.SetActive(false);
         trans_content = window.Node;
@@ -46,7 +46,7 @@ public partial class PropertyDesPanel
     static Button Tab(string name, string caption, float x)
     {
         var label = Ui.Text("txt", Place.Fill(), caption, TextSize.Body, Palette.TextShadow, TextAnchor.MiddleCenter, wrap: false);
-        label.Node.AddComponent<Localization>().initCNLanguage = caption;
+        CommonLook.Translate(label);
         return Ui.Button(name, Place.At(Anchor.TopLeft, Metrics.ButtonWidth, Metrics.TabHeight, x, -TabTop), Color.White, label);
     }
 }

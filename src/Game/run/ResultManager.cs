@@ -33,7 +33,7 @@ public sealed class ResultManager : CommonInstance<ResultManager>
         properties.AddRealProperty(id, 50);
         var name = Framework.Data.DataTable.table.TbProperty.GetOrDefault((int)id)?.Name ?? "";
         // Chinese runs the number into the name; English needs a space between them.
-        string gap = LanguageUtil.CurLanguage == LanguageType.Chinese ? "" : " ";
+        string gap = LanguageUtil.IsChinese ? "" : " ";
         PanelManager.Instance.OpenOnlyOkHint(LanguageUtil.GetLanguageStr("新手模式复活并回复") + "50" + gap +
             LanguageUtil.GetLanguageStr(name) + LanguageUtil.GetLanguageStr("，请随时注意属性！"), null);
         return false;

@@ -74,7 +74,7 @@ public partial class SingleGameMenuPanel
     // "第 12 天" around the number in Chinese; English has no word after the number, so its "Day" sits above it.
     void ShowDayLabels()
     {
-        bool chinese = LanguageUtil.CurLanguage == LanguageType.Chinese;
+        bool chinese = LanguageUtil.IsChinese;
         txt_tian.Node.SetActive(chinese);
         var rect = txt_di.RectTransform;
         if (chinese)
@@ -94,7 +94,6 @@ public partial class SingleGameMenuPanel
         txt_di.Content = LanguageUtil.GetLanguageStr("第").Trim();
     }
 
-    static Text Tr(Text text) => CommonLook.Translate(text);
 
     Image WeatherCard()
     {
@@ -108,7 +107,7 @@ public partial class SingleGameMenuPanel
         const float textLeft = 14 + icon + 16;
         txt_weather = Ui.Text("txt_weather", Place.At(Anchor.TopLeft, WeatherWidth - textLeft - 14, 44, textLeft, -14), "暴风雪", TextSize.Large,
             Palette.Text, wrap: false).Outlined(Palette.TextShadow, 1);
-        var label = Tr(Ui.Text("txt_qiWen", Place.At(Anchor.TopLeft, 80, 36, textLeft, -72), "气温", TextSize.Small, Palette.TextDim, wrap: false));
+        var label = CommonLook.Translate(Ui.Text("txt_qiWen", Place.At(Anchor.TopLeft, 80, 36, textLeft, -72), "气温", TextSize.Small, Palette.TextDim, wrap: false));
         txt_temperature = Ui.Text("txt_temperature", Place.At(Anchor.TopLeft, WeatherWidth - textLeft - 14 - 70, 40, textLeft + 70, -68), "-12℃",
             TextSize.Large, Palette.Frost, wrap: false).Outlined(Palette.TextShadow, 1);
         var bar = Look.Bar("bar", Place.Bottom(22, 18, 14, 14), 0.5f, out var fill, out var barLabel, Palette.Frost);
@@ -132,7 +131,7 @@ public partial class SingleGameMenuPanel
         var row = Ui.Row("trans_buffGrid", Place.Fill(label, 0, 0, 0), spacing: 8);
         trans_buffGrid = row.Node;
         return Ui.Group("buffs", Place.At(Anchor.TopLeft, GridWidth, SingleBuffView.TagHeight, GridLeft, -RowBTop),
-            Tr(Ui.Text("txt_zhuangTai", Place.Left(label - 8), "状态", TextSize.Small, Palette.TextDim, TextAnchor.MiddleLeft, wrap: false)),
+            CommonLook.Translate(Ui.Text("txt_zhuangTai", Place.Left(label - 8), "状态", TextSize.Small, Palette.TextDim, TextAnchor.MiddleLeft, wrap: false)),
             trans_buffGrid);
     }
 
@@ -148,8 +147,8 @@ public partial class SingleGameMenuPanel
 
     static Button NextDayButton()
     {
-        var caption = Tr(Ui.Text("txt_caption", Place.Fill(0, 14, 0, 44), "结束今天", TextSize.Title, Palette.TextShadow, TextAnchor.MiddleCenter, wrap: false));
-        var sub = Tr(Ui.Text("txt_sub", Place.Bottom(36, 14), "休息到明天", TextSize.Small, Palette.TextShadow.WithAlpha(0.75f), TextAnchor.MiddleCenter,
+        var caption = CommonLook.Translate(Ui.Text("txt_caption", Place.Fill(0, 14, 0, 44), "结束今天", TextSize.Title, Palette.TextShadow, TextAnchor.MiddleCenter, wrap: false));
+        var sub = CommonLook.Translate(Ui.Text("txt_sub", Place.Bottom(36, 14), "休息到明天", TextSize.Small, Palette.TextShadow.WithAlpha(0.75f), TextAnchor.MiddleCenter,
             wrap: false));
         var button = Ui.Button("btn_nextDay", Place.At(Anchor.TopRight, NextDayWidth, TopButtonHeight, -Edge, -Edge), Palette.Amber,
             Ui.Image("sheen", Place.Between(0, 0.55f, 1, 1), new Color(1, 1, 1, 0.12f), raycast: false),
@@ -164,7 +163,7 @@ public partial class SingleGameMenuPanel
         var button = Ui.Button("btn_des", Place.At(Anchor.TopRight, DesWidth, TopButtonHeight, -(Edge + NextDayWidth + 12), -Edge), Palette.Neutral,
             Ui.Image("lip", Place.Bottom(5), new Color(0, 0, 0, 0.3f), raycast: false),
             Ui.Text("txt_icon", Place.Fill(0, 8, 0, 40), "?", TextSize.Huge, Palette.Text, TextAnchor.MiddleCenter, wrap: false),
-            Tr(Ui.Text("txt_caption", Place.Bottom(36, 10), "详情", TextSize.Small, Palette.TextDim, TextAnchor.MiddleCenter, wrap: false)));
+            CommonLook.Translate(Ui.Text("txt_caption", Place.Bottom(36, 10), "详情", TextSize.Small, Palette.TextDim, TextAnchor.MiddleCenter, wrap: false)));
         return Styled(button);
     }
 
@@ -185,7 +184,7 @@ public partial class SingleGameMenuPanel
         viewport.Node.AddComponent<RectMask>();
         return Ui.Image("record", Place.At(Anchor.TopRight, LogWidth, 380, -Edge, -(StripHeight + 12)), Palette.Window.WithAlpha(0.82f), raycast: false)
             .Outlined(Palette.Rim, 1).With(
-                Tr(Ui.Text("txt_title", Place.At(Anchor.TopLeft, 200, 44, 14, -8), "事件记录", TextSize.Body, Palette.Frost, wrap: false))
+                CommonLook.Translate(Ui.Text("txt_title", Place.At(Anchor.TopLeft, 200, 44, 14, -8), "事件记录", TextSize.Body, Palette.Frost, wrap: false))
                     .Outlined(Palette.TextShadow, 1),
                 btn_openShowRecord,
                 Look.Divider("divider", Place.Top(1, 56, 10, 10)),
@@ -199,7 +198,7 @@ public partial class SingleGameMenuPanel
         // The scroll list's well adds 10 on each side, the window body 28: lines keep their own width.
         float width = RecordTxtView.LineWidth + 2 * 10 + 2 * Metrics.Pad;
         var window = Look.Window("window", "全部记录", Place.Center(width, 860), out var title, out btn_closeShowRecordScroll, scroll_showRecord);
-        Tr(title);
+        CommonLook.Translate(title);
         return Ui.Group("obj_showRecordScroll", Place.Fill(), Look.Backdrop(), window).Hidden();
     }
 

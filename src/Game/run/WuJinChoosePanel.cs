@@ -61,7 +61,7 @@ public partial class WuJinChoosePanel : PanelBase, Engine.Templates.ILayoutTempl
     {
         var name = DataTable.IsLoaded ? DataTable.table.TbProperty.GetOrDefault((int)id)?.Name : null;
         // The full-width bracket belongs to the Chinese; English opens with a space and an ASCII bracket.
-        string open = LanguageUtil.CurLanguage == LanguageType.Chinese ? "（" : " (";
+        string open = LanguageUtil.IsChinese ? "（" : " (";
         return LanguageUtil.GetLanguageStr(PrayWord) + open + LanguageUtil.GetLanguageStr(name ?? "") + "+"
             + WuJinManager.AddProNum + ")";
     }
