@@ -5,7 +5,7 @@ using Engine.Templates;
 namespace WinterSurvival;
 
 /// <summary>Registers the game's templates under "UIPanel/" + class name. Tools find it through the assembly attribute.</summary>
-public sealed class GameTemplates : ITemplateRegistrar
+public sealed partial class GameTemplates : ITemplateRegistrar
 {
     public void RegisterTemplates() => RegisterAll();
 
@@ -68,5 +68,33 @@ public sealed class GameTemplates : ITemplateRegistrar
         TemplateRegistry.Register<EndDayChoosePanel>();
         TemplateRegistry.Register<AwardItemView>();
         TemplateRegistry.Register<AwardPanel>();
+        // Each area of the game registers its own windows in its own file.
+        RegisterCombatWindows();
+        RegisterMapWindows();
+        RegisterDialogWindows();
+        RegisterStoryWindows();
+        RegisterChestWindows();
+        RegisterItemWindows();
+        RegisterSceneWindows();
+        RegisterBottomMenuWindows();
+        RegisterLocationWindows();
+        RegisterShelterWindows();
+        RegisterGrowthWindows();
+        RegisterExtraWindows();
+        RegisterPhoneGameWindows();
     }
+
+    static partial void RegisterCombatWindows();
+    static partial void RegisterMapWindows();
+    static partial void RegisterDialogWindows();
+    static partial void RegisterStoryWindows();
+    static partial void RegisterChestWindows();
+    static partial void RegisterItemWindows();
+    static partial void RegisterSceneWindows();
+    static partial void RegisterBottomMenuWindows();
+    static partial void RegisterLocationWindows();
+    static partial void RegisterShelterWindows();
+    static partial void RegisterGrowthWindows();
+    static partial void RegisterExtraWindows();
+    static partial void RegisterPhoneGameWindows();
 }
