@@ -45,7 +45,7 @@ public partial class KnapsackItemView : ItemView
     public override Node BuildLayout()
     {
         txt_num = ItemCellLook.Count("txt_num");
-        obj_choose = Ui.Image("obj_choose", Place.Fill(-4), Color.Clear, raycast: false).Outlined(Palette.Amber, 4).Node.Hidden();
+        obj_choose = ItemWindowLook.Frame("obj_choose", Palette.Amber, 4).Hidden();
         obj_equipped = Ui.Image("obj_equipped", Place.At(Anchor.TopLeft, 44, 28, 6, -6), Palette.FrostDeep, raycast: false).With(
             Ui.Text("txt_equipped", Place.Fill(), "装备", TextSize.Small, Palette.Text, TextAnchor.MiddleCenter, wrap: false)).Node.Hidden();
         return ItemCellLook.Build(this, nameof(KnapsackItemView), txt_num, obj_choose, obj_equipped);
