@@ -5,9 +5,9 @@ namespace WinterSurvival;
 
 /// <summary>
 /// The run's NPCs: binding the saved records, the daily presence update, affinity and its levels, the bonds gained
-/// at affinity thresholds, and the run's story keys.
+/// at affinity thresholds, and the run's story keys; the services and the story walk are in the other parts.
 /// </summary>
-public sealed class NPCManager : CommonInstance<NPCManager>
+public sealed partial class NPCManager : CommonInstance<NPCManager>
 {
     /// <summary>Affinity never goes above this.</summary>
     public const int MaxHaoGanDu = 100;
@@ -264,18 +264,5 @@ public sealed class NPCManager : CommonInstance<NPCManager>
         foreach (var (keys, nodeId) in DeMiTeLiBaDeErEndings)
             if (CheckIfSatisfyKeys([.. keys])) return nodeId;
         return "";
-    }
-
-    /// <summary>
-    /// Starts the NPC's story at a fixed node, with no limit, payment or opening line: one use of the NPC today
-    /// and its graph becomes the running one. Showing the node is left to the story walk, which fills this in;
-    /// until then the request is only logged.
-    /// </summary>
-    public void ForceShowNPCDialog(int npcId, string nodeId)
-    {
-        var npc = FindNPCData(npcId);
-        if (npc != null) npc.todayUseNum++;
-        if (DataTable.nodeDic.TryGetValue(npcId, out var graph)) curNodeGraph = graph;
-        Engine.Log.Info("选择了对话" + nodeId);
     }
 }

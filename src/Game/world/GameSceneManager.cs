@@ -284,4 +284,194 @@ public sealed class GameSceneManager : CommonInstance<GameSceneManager>
         var pos = FindPosData(type);
         if (pos != null) pos.unlocked = unlocked;
     }
+
+    // ---- exposure, alertness and encounters ----
+
+    /// <summary>Exposure at or below this never brings an enemy.</summary>
+    public const int SafeBaoLuZhi = 50;
+
+    /// <summary>Exposure and total alertness are kept within 0 to this.</summary>
+    public const int MaxBaoLuZhi = 100;
+
+    const string WuJinNextPhasePanelName = "WuJinNextPhasePanel";
+    const string BeCapturedPanelName = "BeCapturedPanel";
+
+    /// <summary>The percent chance that a roll at exposure <paramref name="baoLuZhi"/> brings an enemy (2e − 100; none at 50 or less).</summary>
+    public static int EncounterChance(int baoLuZhi) =>
+        baoLuZhi <= SafeBaoLuZhi ? 0 : (int)PropertyManager.RoundEven((baoLuZhi - 50) / 50f * 100f);
+
+    /// <summary>One encounter roll against the exposure; the roll is drawn even when it cannot hit, so a seeded
+    /// sequence stays in step whatever the exposure.</summary>
+    public static bool RollEncounter(int baoLuZhi)
+    {
+        int roll = RandomManager.Next(0, 100);
+        return baoLuZhi > SafeBaoLuZhi && roll < EncounterChance(baoLuZhi);
+    }
+
+    static int GlobalInt(GlobalIDType id) => CommonUtil.ToInt32(DataTable.table.TbGlobal.GetOrDefault((int)id)?.Param);
+
+    static int TalentCut(TalentIDType id)
+    {
+        var talents = TalentManager.Instance;
+        return talents.CheckIfHaveTalent(id) ? CommonUtil.ToInt32(talents.TalentParam1(id)) : 0;
+    }
+
+    /// <summary>
+    /// The exposure a missed roll adds at <paramref name="type"/>: five per point of danger per action, less the
+    /// percent cuts of the careful-looting talents (searches and inside actions take both, attacks only one).
+    /// Leaving an inside area counts every action taken inside.
+    /// </summary>
+    public int BaoLuZhiAdd(SceneType type, MapActionType action)
+    {
+        var pos = FindPosData(type);
+        if (pos == null) return 0;
+        int cut = action switch
+        {
+            MapActionType.SouGua or MapActionType.OutMapInside => TalentCut(TalentIDType.KuaiSuBanYun) + TalentCut(TalentIDType.ShouShiDaRen),
+            MapActionType.HitEnemy => TalentCut(TalentIDType.ShouShiDaRen),
+            _ => 0,
+        };
+        int actions = action == MapActionType.OutMapInside ? MapManager.Instance.InsideActionNum : 1;
+        float gain = MathF.Max(0f, 1f - cut * 0.01f) * (pos.WeiXianDu * 5 * actions);
+        return (int)PropertyManager.RoundEven(gain);
+    }
+
+    /// <summary>A story dialog calms a location down: its exposure falls by <paramref name="num"/>, not below 0.</summary>
+    public void NPCDeBaoLuZhi(SceneType type, int num)
+    {
+        var pos = FindPosData(type);
+        if (pos != null) pos.baoLuZhi = Math.Max(0, pos.baoLuZhi - num);
+    }
+
+    /// <summary>Raises the extra alertness of a location that has an alertness schedule; the top bar is told either way.</summary>
+    public void AddJingJieZhi(SceneType type, int num)
+    {
+        var pos = FindPosData(type);
+        if (pos?.setting != null && !string.IsNullOrWhiteSpace(pos.setting.PerPeriodJingJieZhiAddNum))
+            pos.ultraAddJingJieZhi += num;
+        EventCenter.Broadcast(TheEventType.OnJingJieZhiChange);
+    }
+
+    /// <summary>
+    /// Whether the location's alertness gets the player captured: above 50 a roll below (a − 50) / 50 × 100 opens
+    /// the capture window and answers true.
+    /// </summary>
+    public bool CheckIfJingJieZhiFunction(SceneType type)
+    {
+        var pos = FindPosData(type);
+        if (pos == null) return false;
+        int total = pos.TotalJingJieZhi;
+        if (total <= SafeBaoLuZhi) return false;
+        int chance = (int)((total - 50) / 50f * 100f);
+        if (RandomManager.Next(0, 100) >= chance) return false;
+        OpenSceneWindow(BeCapturedPanelName, PanelManager.Instance.trans_layer3);
+        return true;
+    }
+
+    /// <summary>
+    /// The encounter check after an action at <paramref name="type"/>: the enemies present act first, then, while
+    /// the location has room for more enemies today, a roll against the exposure brings one (lowering the
+    /// exposure) or raises the exposure. Leaving an inside area rolls once per action counted inside; an endless
+    /// boss day spawns the stage's enemies instead. <paramref name="callBack"/> runs once, after the last animation.
+    /// </summary>
+    public void CheckIfMeetEnemy(SceneType type, Action? callBack, MapActionType action)
+    {
+        var pos = FindPosData(type);
+        var run = Run;
+        if (pos == null || run == null)
+        {
+            callBack?.Invoke();
+            return;
+        }
+        if (run.curEnemyList.Count > 0) BattleManager.Instance.OnNextEnemyAction(() => AfterEnemiesActed(pos, callBack, action));
+        else AfterEnemiesActed(pos, callBack, action);
+    }
+
+    void AfterEnemiesActed(PosData pos, Action? callBack, MapActionType action)
+    {
+        var run = Run;
+        if (run == null) return;
+        bool bossDay = BattleManager.Instance.IsWuJinBossDay();
+        int maxEnemy = pos.setting?.MaxEnemyNum ?? 0;
+        int cap = bossDay ? WuJinManager.Instance.curWuJinSetting?.EnemyNum ?? 0 : maxEnemy;
+        int present = run.curEnemyList.Count;
+        int appeared = pos.todayAppearedEnemyNum;
+
+        if (present < cap && appeared < cap)
+        {
+            if (action == MapActionType.OutMapInside) RollInsideActions(pos, callBack, present, appeared, maxEnemy);
+            else if (bossDay) SpawnBossGroup(pos, callBack, cap - appeared, maxEnemy - present);
+            else RollOnce(pos, callBack, action);
+            return;
+        }
+
+        if (bossDay && present == 0)
+        {
+            callBack?.Invoke();
+            EndWuJinStage();
+            return;
+        }
+        callBack?.Invoke();
+    }
+
+    void RollInsideActions(PosData pos, Action? callBack, int present, int appeared, int maxEnemy)
+    {
+        var map = MapManager.Instance;
+        int actions = map.InsideActionNum;
+        int gain = BaoLuZhiAdd(pos.sceneType, MapActionType.OutMapInside);
+        int decrease = GlobalInt(GlobalIDType.BrushEnemyBaoLuZhiDecrease);
+        int spawned = 0;
+        for (int i = 0; i < actions; i++)
+        {
+            if (spawned + present + appeared >= maxEnemy) break;
+            if (RollEncounter(pos.baoLuZhi))
+            {
+                pos.baoLuZhi = Math.Max(0, pos.baoLuZhi - decrease);
+                spawned++;
+            }
+            else pos.baoLuZhi = Math.Min(MaxBaoLuZhi, pos.baoLuZhi + gain);
+        }
+        map.ResetInsideCounters();
+        if (spawned >= 1) BattleManager.Instance.BrushGroupEnemy(pos, spawned, callBack);
+        // Nobody waits on a leave today, but a continuation handed in must not be lost.
+        else callBack?.Invoke();
+    }
+
+    static void SpawnBossGroup(PosData pos, Action? callBack, int leftToday, int room)
+    {
+        int count = Math.Min(leftToday, room);
+        if (count >= 1) BattleManager.Instance.BrushGroupEnemy(pos, count, callBack);
+        // The screen is full for now: the attack that waits on this check goes on instead of hanging.
+        else callBack?.Invoke();
+    }
+
+    void RollOnce(PosData pos, Action? callBack, MapActionType action)
+    {
+        if (!RollEncounter(pos.baoLuZhi))
+        {
+            pos.baoLuZhi = Math.Min(MaxBaoLuZhi, pos.baoLuZhi + BaoLuZhiAdd(pos.sceneType, action));
+            Action next = callBack ?? NoContinuation;
+            EventCenter.Broadcast(TheEventType.AddBaoLuZhi, next);
+            AuditionManager.Instance.PlayVoice(AudioClipType.AddBaoLuZhi);
+            return;
+        }
+        BattleManager.Instance.BrushAEnemy(pos, callBack);
+        AuditionManager.Instance.PlayVoice(AudioClipType.EnemyAppear);
+        pos.baoLuZhi = Math.Max(0, pos.baoLuZhi - GlobalInt(GlobalIDType.BrushEnemyBaoLuZhiDecrease));
+    }
+
+    static void NoContinuation() { }
+
+    static void EndWuJinStage()
+    {
+        var stage = WuJinManager.Instance.curWuJinSetting;
+        var rows = DataTable.table.TbWuJin.DataList;
+        if (stage != null && rows.Count > 0 && rows[^1].Id == stage.Id)
+        {
+            SingleGameManager.Instance.OnResult(true, ResultType.PassWuJin);
+            return;
+        }
+        OpenSceneWindow(WuJinNextPhasePanelName, PanelManager.Instance.trans_layer3);
+        ArchiveManager.Instance.Save();
+    }
 }

@@ -10,30 +10,37 @@ public class DialogPanelTests
         texts.Select(t => new DialogData(new DialogP { name = "老周" }, t, null)).ToList();
 
     [Fact]
-    public void Lines_show_one_per_click_and_the_end_action_runs_once_after_the_last_then_the_next_dialog_follows()
+    public void Lines_show_one_per_click_and_the_end_action_runs_once_after_the_last_while_a_later_dialog_opens_over_it()
     {
         using var f = new CommonWindowFixture();
+        DialogManager.Instance.Init();
         var ended = new List<string>();
         DialogManager.Instance.CreateDialog(Lines("第一句", "第二句"), () => ended.Add("first"), "", "");
-        DialogManager.Instance.CreatePangBai("旁白", () => ended.Add("second"));
-        f.Step();
         var panel = PanelManager.Instance.GetPanel<DialogPanel>()!;
+        DialogManager.Instance.CreatePangBai("旁白", () => ended.Add("second"));
+        var narration = f.Open<DialogPanel>().Last();
+        Assert.NotSame(panel, narration);
+        Assert.Same(narration, DialogManager.Instance.curDialogPanel);
 
+        // A click while a line is still being revealed shows it whole; the next one moves on.
+        panel.btn_next.Click();
         Assert.Equal("第一句", panel.txt_content.Content);
-        Assert.True(panel.txt_name.Node.ActiveSelf);
+        Assert.True(panel.obj_name.ActiveSelf);
+        panel.btn_next.Click();
         panel.btn_next.Click();
         Assert.Equal("第二句", panel.txt_content.Content);
         Assert.Empty(ended);
 
         panel.btn_next.Click();
         Assert.Equal(["first"], ended);
-        Assert.Equal("旁白", panel.txt_content.Content);
-        Assert.False(panel.txt_name.Node.ActiveSelf);
-
-        panel.btn_next.Click();
-        panel.btn_next.Click();
-        Assert.Equal(["first", "second"], ended);
         Assert.True(panel.closed);
+
+        narration.btn_next.Click();
+        Assert.Equal("旁白", narration.txt_content.Content);
+        Assert.False(narration.obj_name.ActiveSelf);
+        narration.btn_next.Click();
+        Assert.Equal(["first", "second"], ended);
+        Assert.True(narration.closed);
     }
 
     [Fact]
@@ -58,7 +65,7 @@ public class DialogPanelTests
         using var session = WindowPicture.Open();
         session.Run(() => DialogManager.Instance.CreateDialog(
             Lines("雪已经下了三天三夜。街上看不到一个人，只有风卷着雪粒打在窗户上。我们得想办法撑过今晚。"), null, "", ""));
-        session.Step(1f / 30f, 3);
+        session.Step(1f / 30f, 60);
         WindowPicture.Save(session, "dialog-plain");
         WindowPicture.AssertTextsFit(session);
     }

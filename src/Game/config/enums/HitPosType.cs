@@ -7,4 +7,6 @@ public enum HitPosType
     Head = 1,
     Body = 2,
     Leg = 3,
+    /// <summary>One past the last position: the bound for walking the positions.</summary>
+    End = 4,
 }

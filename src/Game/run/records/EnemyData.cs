@@ -31,4 +31,11 @@ public sealed class EnemyData
 
     /// <summary>The loot bag of this dead enemy has been opened.</summary>
     public bool getAward;
+
+    /// <summary>An adjacent enemy means to strike next, any other one to close in; every card refreshes its intent.</summary>
+    public void GenerateMind()
+    {
+        mind = distance <= 0 ? EnemyMindType.Attack : EnemyMindType.Moving;
+        EventCenter.Broadcast(TheEventType.ChangeMind);
+    }
 }

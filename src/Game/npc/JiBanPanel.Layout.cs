@@ -1,0 +1,20 @@
+using Engine;
+using Engine.Templates;
+using Engine.UI;
+
+namespace WinterSurvival;
+
+public partial class JiBanPanel
+{
+    public Node BuildLayout()
+    {
+        layerWeight = 95;
+        var column = Ui.Column("grid", Place.Fill(Metrics.Pad), Metrics.Gap);
+        grid = column.Node;
+        var window = Look.Window("content", "角色羁绊", Place.Center(JiBanTxtView.RowWidth + 2 * Metrics.Pad, Metrics.TitleBarHeight + 4 * JiBanTxtView.RowHeight + 3 * Metrics.Gap + 2 * Metrics.Pad), out var title, out var close, grid);
+        CommonLook.Translate(title);
+        btn_emptyClose = close;
+        trans_content = window.Node;
+        return Ui.Group(nameof(JiBanPanel), Place.Fill(), Look.Backdrop(), window);
+    }
+}

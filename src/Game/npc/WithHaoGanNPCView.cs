@@ -1,0 +1,77 @@
+using Engine;
+using Engine.Templates;
+using Engine.UI;
+
+namespace WinterSurvival;
+
+/// <summary>The slot of an NPC with an affinity: the relation word, a bar and the number, and a thinking bubble
+/// while the NPC has not been used today.</summary>
+public partial class WithHaoGanNPCView : SingleNPCView
+{
+    public Image bar = null!;
+    public Text txt_guanXi = null!;
+    public Text txt_haoGanNum = null!;
+    public Node obj_canDialog = null!;
+    public Text txt_canDialog = null!;
+
+    /// <summary>Seconds per bubble step.</summary>
+    public float dialogTime = 1;
+    public string dialogTxt = "。。。";
+    public float dialogTimer;
+    public int curDialogTxtIndex;
+
+    public override void Init(object[] args)
+    {
+        base.Init(args);
+        RegisterEvent(TheEventType.NPCHaoGanChange, RefreshShow);
+        RegisterEvent(TheEventType.OnNPCCommunicated, RefreshShow);
+    }
+
+    public override void OnOpenIng()
+    {
+        base.OnOpenIng();
+        RefreshShow();
+    }
+
+    public void OnNPCHaoGanChange() => RefreshShow();
+
+    public override void RefreshShow()
+    {
+        base.RefreshShow();
+        var npc = npcData;
+        if (npc == null) return;
+        txt_guanXi.Content = LanguageUtil.GetLanguageStr("关系") + "：" + LanguageUtil.GetLanguageStr(NPCManager.Instance.haoGanDuStr(npc));
+        bar.FillAmount = npc.haoGanDu / 100f;
+        txt_haoGanNum.Content = npc.haoGanDu.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        obj_canDialog.SetActive(npc.todayUseNum == 0);
+    }
+
+    protected override void Update()
+    {
+        if (obj_canDialog == null || !obj_canDialog.ActiveInHierarchy) return;
+        if (curDialogTxtIndex > dialogTxt.Length) curDialogTxtIndex = 0;
+        dialogTimer += Time.DeltaTime;
+        if (dialogTimer >= dialogTime)
+        {
+            txt_canDialog.Content = dialogTxt[..curDialogTxtIndex];
+            dialogTimer = 0;
+            curDialogTxtIndex++;
+        }
+    }
+
+    public override Node BuildLayout()
+    {
+        txt_guanXi = Ui.Text("txt_guanXi", Place.At(Anchor.TopLeft, 170, 34, 14, -14), "关系：相识", TextSize.Small, Palette.Text,
+            TextAnchor.MiddleLeft, wrap: false).Outlined(Palette.TextShadow, 1);
+        txt_haoGanNum = Ui.Text("txt_haoGanNum", Place.At(Anchor.TopLeft, 46, 34, 182, -43), "35", TextSize.Body, Palette.Danger,
+            TextAnchor.MiddleRight, wrap: false).Outlined(Palette.TextShadow, 1);
+        bar = Ui.Image("bar", Place.Fill(), Palette.Danger, raycast: false)
+            .Set(i => { i.Type = ImageType.Filled; i.FillMethod = FillMethod.Horizontal; i.FillAmount = 0.35f; });
+        var barBack = Ui.Image("obj_bar", Place.At(Anchor.TopLeft, 160, 12, 14, -54), Palette.Inset, raycast: false)
+            .Outlined(Palette.Rim, 1).With(bar);
+        txt_canDialog = Ui.Text("txt_canDialog", Place.Fill(14, 0, 4, 0), "。。", TextSize.Large, Palette.TextShadow, TextAnchor.MiddleLeft, wrap: false);
+        obj_canDialog = Ui.Image("obj_canDialog", Place.At(Anchor.TopLeft, 96, 52, -24, 44), Palette.Text, raycast: false)
+            .Outlined(Palette.Rim, 2).Shadowed(4, 6).With(txt_canDialog).Node;
+        return BuildSlot(nameof(WithHaoGanNPCView), txt_guanXi, txt_haoGanNum, barBack, obj_canDialog);
+    }
+}

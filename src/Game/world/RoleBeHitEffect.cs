@@ -1,0 +1,26 @@
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace WinterSurvival;
+
+/// <summary>The player took a blow: the screen's edges flash red and fade.</summary>
+public partial class RoleBeHitEffect : FinishKillEffect, Engine.Templates.ILayoutTemplate
+{
+    public const float EffectTime = 0.6f;
+
+    public override void Init(object[] args)
+    {
+        base.Init(args);
+        totalTime = EffectTime;
+        Tweens.Kill(group);
+        group.Alpha = 1;
+        Tweens.Value(1, 0, EffectTime, v => group.Alpha = v).SetTarget(group).SetEase(Ease.InQuad);
+    }
+
+    public override void Clear()
+    {
+        base.Clear();
+        Tweens.Kill(group);
+    }
+}

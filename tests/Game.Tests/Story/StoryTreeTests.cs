@@ -1,0 +1,134 @@
+using WinterSurvival;
+
+namespace Game.Tests.Story;
+
+public class StoryTreeTests
+{
+    // S(0) → A(1) → choice C(2) → D(3) → ending R1(4); C → E(5) → F(6) → ending R2(7). 8 is a second start whose
+    // successor A(1) is shared with the first group.
+    const string Tree = """
+        { "npcId": 10047,
+          "nodes": [
+            { "kind": "RdmStartNode", "haoGanPeriod": [0, 100], "dayPeriod": [0, 0], "content": [ { "dialogType": "NPC", "content": "雪停了" } ] },
+            { "kind": "NewNode", "content": [ { "dialogType": "NPC", "content": "后山有营地" } ] },
+            { "kind": "ChooseNode", "content": [ { "dialogType": "Me", "content": "跟她去营地" } ] },
+            { "kind": "NewNode", "content": [ { "dialogType": "NPC", "content": "趴下别出声" } ] },
+            { "kind": "NewNode", "resultType": 11, "content": [ { "dialogType": "PangBai", "content": "你们回家了" } ] },
+            { "kind": "NewNode", "content": [ { "dialogType": "NPC", "content": "那你小心" } ] },
+            { "kind": "NewNode", "content": [ { "dialogType": "NPC", "content": "她没回来" } ] },
+            { "kind": "NewNode", "resultType": 7, "content": [ { "dialogType": "PangBai", "content": "她离开了" } ] },
+            { "kind": "DayMustAppearStartNode", "dayPeriod": [5, 9], "dayMustAppear": [5, 9], "content": [ { "dialogType": "NPC", "content": "第五天" } ] }
+          ],
+          "links": [
+            { "from": 0, "to": 1, "port": "lastNode" }, { "from": 1, "to": 2, "port": "lastNode" },
+            { "from": 2, "to": 3, "port": "lastNode" }, { "from": 2, "to": 5, "port": "lastNode" },
+            { "from": 3, "to": 4, "port": "lastNode" }, { "from": 5, "to": 6, "port": "lastNode" }, { "from": 6, "to": 7, "port": "lastNode" },
+            { "from": 8, "to": 1, "port": "lastNode" }
+          ] }
+        """;
+
+    static StoryTreePanel Open(StoryFixture f) =>
+        PanelManager.Instance.OpenPanel<StoryTreePanel>(PanelManager.Instance.trans_layer3, NPCIDType.KeQing)!;
+
+    static Dictionary<string, (int Col, int Row)> Cells(StoryTreePanel tree)
+    {
+        var start = tree.trans_startPos.AnchoredPosition;
+        // A node drawn in two groups keeps its first cell here.
+        return tree.nodeViewList.GroupBy(v => v.nodeId).ToDictionary(g => g.Key, g =>
+        {
+            var v = g.First();
+            var p = v.RectTransform.AnchoredPosition;
+            return ((int)MathF.Round((p.X - start.X) / tree.nodeXOffset), (int)MathF.Round((start.Y - p.Y) / tree.nodeYOffset));
+        });
+    }
+
+    static (int Col, int Row) SecondCell(StoryTreePanel tree, string id)
+    {
+        var start = tree.trans_startPos.AnchoredPosition;
+        var p = tree.nodeViewList.Where(v => v.nodeId == id).ElementAt(1).RectTransform.AnchoredPosition;
+        return ((int)MathF.Round((p.X - start.X) / tree.nodeXOffset), (int)MathF.Round((start.Y - p.Y) / tree.nodeYOffset));
+    }
+
+    [Fact]
+    public void Groups_fold_plain_runs_and_place_branches_by_column_and_row()
+    {
+        using var f = new StoryFixture(Tree);
+        var tree = Open(f);
+        var cells = Cells(tree);
+
+        Assert.Equal((0, 0), cells["10047_0"]);
+        Assert.Equal((1, 0), cells["10047_2"]);
+        Assert.Equal((2, 0), cells["10047_3"]);
+        Assert.Equal((3, 0), cells["10047_4"]);
+        Assert.Equal((3, 1), cells["10047_5"]);
+        Assert.Equal((4, 1), cells["10047_7"]);
+        Assert.DoesNotContain("10047_1", cells.Keys);
+        Assert.DoesNotContain("10047_6", cells.Keys);
+        // The later start (day 5) is its own group on the next row, where the shared branch is drawn again.
+        Assert.Equal((0, 2), cells["10047_8"]);
+        Assert.Equal(2, tree.nodeViewList.Count(v => v.nodeId == "10047_2"));
+        Assert.Equal((1, 2), SecondCell(tree, "10047_2"));
+        Assert.Equal(new System.Numerics.Vector2(350 * 5, 125 * 5), tree.rectTrans_content.SizeDelta);
+
+        PanelManager.Instance.ClosePanel(tree);
+        Assert.Empty(tree.nodeViewList);
+        Assert.Equal((0, 0, 0), (tree.curHeight, tree.curWidth, tree.maxWidth));
+    }
+
+    [Fact]
+    public void A_graph_without_a_start_node_opens_an_empty_one_cell_tree()
+    {
+        using var f = new StoryFixture("""{ "npcId": 10047, "nodes": [ { "kind": "NewNode", "content": [ { "dialogType": "NPC", "content": "只有一句" } ] } ] }""");
+        var tree = Open(f);
+        Assert.Empty(tree.nodeViewList);
+        Assert.Equal(new System.Numerics.Vector2(350, 125), tree.rectTrans_content.SizeDelta);
+    }
+
+    [Fact]
+    public void Faces_show_what_was_reached_and_only_endings_reached_through_the_story()
+    {
+        using var f = new StoryFixture(Tree);
+        f.Info.appearedDialogList.AddRange(["10047_0", "10047_2", "10047_4", "10047_5", "10047_7"]);
+        f.Info.triggeredNPCResList.Add((ResultType)StoryFixture.Vanish);
+        var seen = f.Info.appearedDialogList.ToList();
+        var tree = Open(f);
+        var views = tree.nodeViewList.GroupBy(v => v.nodeId).ToDictionary(g => g.Key, g => g.First());
+
+        string Face(string id)
+        {
+            var v = views[id];
+            if (v.obj_choose.ActiveSelf) return "choose:" + v.txt_choose.Content;
+            if (v.obj_firstNode.ActiveSelf) return "plain:" + v.txt_firstNode.Content;
+            if (v.obj_res.ActiveSelf) return "res:" + v.txt_res.Content;
+            return v.obj_unChoosed.ActiveSelf ? "hidden" : "none";
+        }
+
+        Assert.Equal("plain:雪停了", Face("10047_0"));
+        Assert.Equal("choose:跟她去营地", Face("10047_2"));
+        Assert.Equal("hidden", Face("10047_3"));
+        Assert.Equal("hidden", Face("10047_4"));    // shown, but its ending was never reached
+        Assert.Equal("res:离开", Face("10047_7"));
+        Assert.Equal("plain:那你小心", Face("10047_5"));
+
+        f.R.C.Windows.Click(views["10047_4"].btn_res);
+        Assert.Empty(f.R.C.Windows.Open<CommonHintPanel>());
+        f.R.C.Windows.Click(views["10047_7"].btn_res);
+        Assert.Equal("她走了", Assert.Single(f.R.C.Windows.Open<CommonHintPanel>()).hintData!.content);
+
+        PanelManager.Instance.ClosePanel(tree);
+        Assert.Equal(seen, f.Info.appearedDialogList);
+    }
+
+    [Theory]
+    [InlineData(LanguageType.Chinese, "难民营门口的风", "难民营门口")]
+    [InlineData(LanguageType.Chinese, "风雪", "风雪")]
+    [InlineData(LanguageType.English, "Snow again today", "Snow")]
+    [InlineData(LanguageType.English, "Snow", "Snow")]
+    public void Node_texts_are_cut_to_their_first_words(LanguageType language, string text, string shown)
+    {
+        var old = LanguageUtil.CurLanguage;
+        LanguageUtil.CurLanguage = language;
+        try { Assert.Equal(shown, StoryTreeNodeView.Shorten(text)); }
+        finally { LanguageUtil.CurLanguage = old; }
+    }
+}
