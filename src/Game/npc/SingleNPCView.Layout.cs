@@ -29,7 +29,10 @@ public partial class SingleNPCView
         trans_jiaoHu = Ui.Image("trans_jiaoHu", Place.At(Anchor.TopRight, 48, 48, 16, 16), Palette.Amber, raycast: false)
             .Outlined(Palette.TextShadow, 2).With(mark).Node;
 
-        var parts = new List<Child> { img_jiaoHuIcon, plate, bar, trans_jiaoHu };
+        // People show their portrait on the card, between the affinity line and the name plate.
+        img_portrait = Ui.Image("img_portrait", Place.Fill(8, 60, 8, 74), Color.Clear, raycast: false)
+            .Set(i => i.PreserveAspect = true);
+        var parts = new List<Child> { img_portrait, img_jiaoHuIcon, plate, bar, trans_jiaoHu };
         parts.AddRange(extra);
         var card = Ui.Image("img_card", Place.Fill(), Palette.Cell.WithAlpha(0.82f)).Shadowed(6, 10);
         outline = card.Node.AddComponent<Outline>();

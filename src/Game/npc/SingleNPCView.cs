@@ -24,6 +24,7 @@ public partial class SingleNPCView : SingleViewBase, IPointerEnterHandler, IPoin
     public Node? trans_jiaoHu;
     public Image? img_jiaoHuIcon;
     public Image? img_baoXiangProcess;
+    public Image? img_portrait;
     public Outline? outline;
 
     public PosData? PosData => posData;
@@ -73,6 +74,12 @@ public partial class SingleNPCView : SingleViewBase, IPointerEnterHandler, IPoin
             img_jiaoHuIcon.Sprite = DialogBgPanel.LoadPicture("BaseUI/" + row.JiaoHuIcon);
             img_jiaoHuIcon.Color = img_jiaoHuIcon.Sprite == null ? Color.Clear : Color.White;
             shownIcon = "BaseUI/" + row.JiaoHuIcon;
+        }
+        if (img_portrait != null)
+        {
+            bool person = row.Type != (int)NPCType.BaoXiang && !string.IsNullOrEmpty(row.Portrait);
+            img_portrait.Sprite = person ? DialogBgPanel.LoadPicture("NPC/" + row.Portrait) : null;
+            img_portrait.Color = img_portrait.Sprite == null ? Color.Clear : Color.White;
         }
         if (img_baoXiangProcess != null)
         {
