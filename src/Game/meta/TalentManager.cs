@@ -146,6 +146,149 @@ public sealed class TalentManager : CommonInstance<TalentManager>
         foreach (var row in rows) run.choosedTalentList.Add(row.Id);
     }
 
+    // ---- the paid draw, its price and the ticket bag ----
+
+    public const string AllDrawnHint = "已抽到全部天赋";
+    public const string CoinsShortHint = "轮回币不足";
+    public const string NoSealSlotHint = "抽取更多天赋解锁封印位";
+    public const string SealCoinsShortHint = "轮回币不够";
+
+    /// <summary>The price of the next draw: the list entry of the draws made so far, the last one for every later draw.</summary>
+    public int chouLunHuiBiCost
+    {
+        get
+        {
+            var list = chouLunHuiBiCostList;
+            if (list.Count == 0) return 0;
+            return list[Math.Clamp(Info.totalChouTalentNum, 0, list.Count - 1)];
+        }
+    }
+
+    /// <summary>Every unblocked talent row the save does not own yet, in table order.</summary>
+    public List<TalentSetting> NotOwnedTalents()
+    {
+        var owned = Info.candidateTalentList;
+        var rows = new List<TalentSetting>();
+        foreach (var row in DataTable.table.TbTalent.DataList)
+            if (!row.Blocked && !owned.Contains(row.Id)) rows.Add(row);
+        return rows;
+    }
+
+    /// <summary>Whether a draw would be refused now; shows the refusal when it would. Charges nothing.</summary>
+    public bool CheckChouRefused()
+    {
+        if (NotOwnedTalents().Count == 0)
+        {
+            PanelManager.Instance.OpenFloatWindow(AllDrawnHint);
+            return true;
+        }
+        if (ItemManager.Instance.FindItemNum((int)ItemIdType.LunHuiBi) < chouLunHuiBiCost)
+        {
+            PanelManager.Instance.OpenFloatWindow(CoinsShortHint);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// One paid draw: charges the price, takes a ticket from the bag and broadcasts <see cref="TheEventType.ReceivedChouRes"/>
+    /// with the prize count (never more than the talents left). The talents come when the ticket is settled.
+    /// </summary>
+    public void OnChou()
+    {
+        if (CheckChouRefused()) return;
+        var info = Info;
+        int left = NotOwnedTalents().Count;
+        ItemManager.Instance.LoseItem((int)ItemIdType.LunHuiBi, chouLunHuiBiCost);
+        info.totalChouTalentNum++;
+        int promised = TakeTicket() + 1;
+        int n = Math.Min(promised, left);
+        EventCenter.Broadcast(TheEventType.ReceivedChouRes, new object[] { n });
+        ArchiveManager.Instance.Save();
+    }
+
+    /// <summary>Takes one ticket out of the bag (weighted by what is left) and refills an empty bag; returns the
+    /// ticket's index, that is its prize count less one.</summary>
+    public int TakeTicket()
+    {
+        var pool = Info.talentChouPool;
+        if (!pool.Any(c => c > 0)) InitTalentChouPool();
+        pool = Info.talentChouPool;
+        int i = CommonUtil.GetIndexByWeight(pool, 0);
+        pool[i]--;
+        InitTalentChouPool();
+        return i;
+    }
+
+    /// <summary>Settles a ticket: <paramref name="n"/> talents the save lacks, picked at random, join the owned set
+    /// and are shown one by one in the result window.</summary>
+    public void SuccessfulChou(int n)
+    {
+        var rows = CommonUtil.Shuffle(NotOwnedTalents());
+        var got = rows.Take(Math.Max(0, n)).ToList();
+        foreach (var row in got) Info.candidateTalentList.Add(row.Id);
+        PanelManager.Instance.OpenPanel("TalentChouResPanel", PanelManager.Instance.trans_layer2, got);
+        EventCenter.Broadcast(TheEventType.OnChouTalent);
+        ArchiveManager.Instance.Save();
+    }
+
+    // ---- collection seals ----
+
+    /// <summary>Seal slots: one per talent gained by drawing (owned talents beyond the starting set).</summary>
+    public int maxLockTuJianNum
+    {
+        get
+        {
+            int initial = DataTable.table.TbTalent.DataList.Count(r => r.InitHave && !r.Blocked);
+            return Info.candidateTalentList.Count - initial;
+        }
+    }
+
+    public bool CheckIfTuJianLocked(int id) => Info.lockedTalentList.Contains(id);
+
+    public bool CheckIfHistoryTuJianLocked(int id) => Info.historyLockedTalentList.Contains(id);
+
+    /// <summary>The price of sealing the talent now: free for one sealed before, else the first-seal price.</summary>
+    public int LockTuJianPrice(int id) => CheckIfHistoryTuJianLocked(id) ? 0 : unlockTuJianNeedLunHuiBi;
+
+    /// <summary>Seals a talent so the run's candidate draw skips it; refused without a free slot or the coins.</summary>
+    public void TryLockTuJian(int id)
+    {
+        var info = Info;
+        if (CheckIfTuJianLocked(id)) return;
+        if (info.lockedTalentList.Count >= maxLockTuJianNum)
+        {
+            PanelManager.Instance.OpenFloatWindow(NoSealSlotHint);
+            return;
+        }
+        int price = LockTuJianPrice(id);
+        if (price > 0 && ItemManager.Instance.FindItemNum((int)ItemIdType.LunHuiBi) < price)
+        {
+            PanelManager.Instance.OpenFloatWindow(SealCoinsShortHint);
+            return;
+        }
+        if (price > 0) ItemManager.Instance.LoseItem((int)ItemIdType.LunHuiBi, price);
+        info.historyLockedTalentList.Add(id);
+        info.lockedTalentList.Add(id);
+        EventCenter.Broadcast(TheEventType.LockTuJian);
+        ArchiveManager.Instance.Save();
+    }
+
+    /// <summary>Unseals a talent (free); broadcasts and saves even when it was not sealed.</summary>
+    public void TryUnlockTuJian(int id)
+    {
+        Info.lockedTalentList.Remove(id);
+        EventCenter.Broadcast(TheEventType.UnlockTuJian);
+        ArchiveManager.Instance.Save();
+    }
+
+    /// <summary>Seals an unsealed talent, unseals a sealed one.</summary>
+    public void ToggleTuJianLock(int id)
+    {
+        if (CheckIfTuJianLocked(id)) TryUnlockTuJian(id);
+        else TryLockTuJian(id);
+    }
+
     // ---- talent gifts ----
 
     /// <summary>The monthly card's daily item: once per in-game day, only with the talent.</summary>

@@ -152,14 +152,16 @@ public class TitleScreenTests
         PlayerPrefs.Store.DeleteKey(StartPanel.SetLanguagePref);
 
         var first = t.Open();
-        Assert.Equal(1, t.Mentions("SettingPanel"));
+        var settings = Assert.Single(t.Windows<SettingPanel>());
+        Assert.Same(t.Panels.trans_layer3, settings.Node.Parent);
         Assert.Equal(1, PlayerPrefs.GetInt(StartPanel.SetLanguagePref));
-        // The novice offer is there as well, on layer 2, below where the settings go.
+        // The novice offer is there as well, on layer 2, below the settings.
         Assert.Single(t.Windows<GuideToXinShouPanel>());
 
+        t.Panels.ClosePanel(settings);
         t.Panels.ClosePanel(first);
         t.Open();
-        Assert.Equal(1, t.Mentions("SettingPanel"));
+        Assert.Empty(t.Windows<SettingPanel>());
     }
 
     // ---- chat-group link ----
@@ -315,6 +317,8 @@ public class TitleScreenTests
         var hints = t.Hints();
         if (hints.Count > 0) return "ask " + string.Join(" | ", hints);
         if (t.Windows<AllResPanel>().Count > 0) return "open AllResPanel";
+        if (t.Windows<SettingPanel>().Count > 0) return "open SettingPanel";
+        if (t.Windows<YangChengPanel>().Count > 0) return "open YangChengPanel";
         var newErrors = t.F.Errors.Skip(errorsBefore).ToList();
         foreach (var name in new[] { "YangChengPanel", "AllResPanel", "SettingPanel" })
             if (newErrors.Any(l => l.Contains(name))) return "open " + name;
