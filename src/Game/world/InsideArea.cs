@@ -1,0 +1,20 @@
+using Engine;
+using Engine.UI;
+
+namespace WinterSurvival;
+
+/// <summary>One inside area of a location screen: the part of the screen it shows, the button that enters it and the
+/// button that leaves it.</summary>
+public sealed class InsideArea
+{
+    public readonly Node area;
+    public readonly Button enterButton;
+    public readonly Button quitButton;
+
+    public InsideArea(Node area, Button enterButton, Button quitButton)
+    {
+        this.area = area;
+        this.enterButton = enterButton;
+        this.quitButton = quitButton;
+    }
+}
