@@ -4,8 +4,9 @@ from items import ITEM_INFO
 from world import enemy_pool
 
 # ---- building blocks: (item id, weight, count) ----
+# Junk piles open without a tool, so their fuel is kept thin: a player who loots only them still feels the cold.
 JUNK = [(20022, 18, 2), (20002, 14, 2), (20005, 14, 2), (20006, 10, 1), (20007, 10, 2), (20021, 8, 1),
-        (20009, 5, 1), (20025, 6, 1), (30017, 8, 1), (30006, 6, 1), (150001, 10, 3), (20011, 2, 1),
+        (20009, 5, 1), (20025, 6, 1), (30017, 8, 1), (30006, 6, 1), (150001, 8, 2), (20011, 2, 1),
         (20019, 6, 2), (30007, 3, 1), (10001, 6, 4), (20003, 3, 1)]
 
 RUBBLE = {

@@ -13,7 +13,7 @@ namespace Game.Tests.Balance;
 /// scripted player and ended through the real end-of-day road. Every unseeded draw comes from one generator made
 /// from the seed, so a seed always plays the same run.
 /// </summary>
-sealed class ScriptedRun : IDisposable
+sealed partial class ScriptedRun : IDisposable
 {
     /// <summary>Three ordinary talents of rarity 1 that are drawable and touch none of the survival numbers:
     /// 狗托 (blessing odds), 铲屎官 (petting the cat), 走为上计 (fleeing a fight).</summary>
@@ -81,6 +81,7 @@ sealed class ScriptedRun : IDisposable
         while (Run.day <= lastDay)
         {
             morning(this);
+            if (Run.dead) return Run.day;
             int before = Run.day;
             EndDay();
             if (Run.dead) return Run.day;
@@ -89,7 +90,7 @@ sealed class ScriptedRun : IDisposable
         return Survived;
     }
 
-    // ---- the two players ----
+    // ---- the players (the scavenger has its own file) ----
 
     /// <summary>Never eats, never feeds the stove: only sleeps.</summary>
     public static void Careless(ScriptedRun run) { }
@@ -136,11 +137,15 @@ sealed class ScriptedRun : IDisposable
                $"money {ItemManager.Instance.FindItemNum((int)ItemIdType.Money)}, buffs [{string.Join(",", Run.buffDic.Keys)}]";
     }
 
-    ItemData? BuyCheapestFood()
+    ItemData? BuyCheapestFood() => BuyCheapest(Fills, NPCIDType.Shop);
+
+    /// <summary>Buys one unit of the cheapest line of <paramref name="trader"/> that <paramref name="wanted"/> accepts,
+    /// if the money reaches; the entry bought, or none.</summary>
+    ItemData? BuyCheapest(Func<ItemSetting?, bool> wanted, NPCIDType trader)
     {
-        var store = Run.npcList.Find(n => n != null && n.settingId == (int)NPCIDType.Shop);
+        var store = Run.npcList.Find(n => n != null && n.settingId == (int)trader);
         var line = store?.shopItemList
-            .Where(l => l.remainNum > 0 && Fills(DataTable.table.TbItem.GetOrDefault(l.itemId)))
+            .Where(l => l.remainNum > 0 && wanted(DataTable.table.TbItem.GetOrDefault(l.itemId)))
             .OrderBy(l => l.price).FirstOrDefault();
         if (store == null || line == null) return null;
         if (ItemManager.Instance.FindItemNum((int)ItemIdType.Money) < line.price) return null;

@@ -11,12 +11,14 @@ public class ScriptedRunTests(ITestOutputHelper output)
     static readonly int[] Seeds = [1, 2, 3, 4, 5];
 
     [Fact]
-    public void Sleeping_through_kills_and_eating_keeps_the_player_alive_longer()
+    public void Sleeping_through_kills_eating_helps_and_scavenging_helps_more()
     {
         if (!ScriptedRun.HaveContent) return; // no shipped tables yet
 
         var careless = new List<int>();
         var careful = new List<int>();
+        var scavenger = new List<int>();
+        int searches = 0, fights = 0, chests = 0;
         foreach (int seed in Seeds)
         {
             using (var run = new ScriptedRun(seed))
@@ -30,6 +32,15 @@ public class ScriptedRunTests(ITestOutputHelper output)
                 output.WriteLine($"seed {seed} careful at the end: {run.State()}");
                 output.WriteLine($"seed {seed}: careless died on day {careless[^1]}, careful {(careful[^1] == ScriptedRun.Survived ? "survived" : "died on day " + careful[^1])}, bought {run.Bought} food");
             }
+            using (var run = new ScriptedRun(seed))
+            {
+                scavenger.Add(run.Play(ScriptedRun.Scavenger));
+                searches += run.Searches;
+                fights += run.Fights;
+                chests += run.Chests;
+                output.WriteLine($"seed {seed}: scavenger {(scavenger[^1] == ScriptedRun.Survived ? "survived" : "died on day " + scavenger[^1])}: " +
+                                 $"{run.Searches} searches, {run.Fights} fights, {run.Kills} kills, {run.Escapes} escapes, {run.Chests} chests, {run.Bags} bags, bought {run.Bought} food; {run.State()}");
+            }
         }
         // Not asserted: how far a small income carries the careful player (the benchmark's late run uses it).
         foreach (int seed in Seeds)
@@ -40,22 +51,34 @@ public class ScriptedRunTests(ITestOutputHelper output)
         }
         output.WriteLine("careless: " + string.Join(", ", careless) + "  mean " + careless.Average());
         output.WriteLine("careful:  " + string.Join(", ", careful) + "  mean " + careful.Average());
-        Console.WriteLine("scripted runs — careless: " + string.Join(", ", careless) + "; careful: " + string.Join(", ", careful));
+        output.WriteLine("scavenger: " + string.Join(", ", scavenger) + "  mean " + scavenger.Average());
+        Console.WriteLine("scripted runs — careless: " + string.Join(", ", careless) + "; careful: " + string.Join(", ", careful) +
+                          "; scavenger: " + string.Join(", ", scavenger));
 
         Assert.All(careless, day => Assert.True(day < ScriptedRun.Survived, "a player who never eats survived a whole run"));
         Assert.True(careful.Average() > careless.Average(),
             "eating did not help: careless " + string.Join(",", careless) + ", careful " + string.Join(",", careful));
+        // A scavenger whose fights or chests never resolved would still print days; it must really have gone out.
+        Assert.True(searches > 0 && fights > 0 && chests > 0, $"the scavenger searched {searches}, fought {fights}, opened {chests}");
+        Assert.True(scavenger.Average() > careful.Average(),
+            "going out did not help: careful " + string.Join(",", careful) + ", scavenger " + string.Join(",", scavenger));
     }
 
-    [Fact]
-    public void A_seed_plays_the_same_run_twice()
+    [Theory]
+    [InlineData("careful")]
+    [InlineData("scavenger")]
+    public void A_seed_plays_the_same_run_twice(string player)
     {
         if (!ScriptedRun.HaveContent) return;
+        Action<ScriptedRun> morning = player == "careful" ? ScriptedRun.Careful : ScriptedRun.Scavenger;
 
-        int first, second;
-        using (var run = new ScriptedRun(11)) first = run.Play(ScriptedRun.Careful);
-        using (var run = new ScriptedRun(11)) second = run.Play(ScriptedRun.Careful);
+        (int Day, string State) Once()
+        {
+            using var run = new ScriptedRun(11);
+            int day = run.Play(morning);
+            return (day, run.State());
+        }
 
-        Assert.Equal(first, second);
+        Assert.Equal(Once(), Once());
     }
 }
