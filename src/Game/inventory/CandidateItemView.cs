@@ -48,7 +48,7 @@ public partial class CandidateItemView : ItemView
         obj_invalid = Ui.Image("obj_invalid", Place.Fill(), Palette.Backdrop, raycast: false).With(
             Ui.Text("txt_invalid", Place.Bottom(30, 14), "材料不足", TextSize.Small, Palette.Danger, TextAnchor.MiddleCenter, wrap: false)
                 .Outlined(Palette.TextShadow, 1)).Node.Hidden();
-        obj_choosed = Ui.Image("obj_choosed", Place.Fill(-4), Color.Clear, raycast: false).Outlined(Palette.Amber, 4).Node.Hidden();
+        obj_choosed = ItemWindowLook.Frame("obj_choosed", Palette.Amber, 4).Hidden();
         return ItemCellLook.Build(this, nameof(CandidateItemView), obj_invalid, obj_choosed);
     }
 }
