@@ -117,12 +117,12 @@ L3 = "Canvas/Panel/Layer3/"
 GUIDES = [
     (10001, "引导去灾民区", [
         (("点这里出门，打开地图。", "Tap here to head out and open the map."), L2 + "SingleGameBGMenuPanel/btn_out"),
-        (("灾民区就在隔壁，有吃的，也有能换钱的东西。", "The Relief Quarter is next door: food, and things to sell."), L1 + "MapPanel/pos_8/btn"),
-        (("确认出发。", "Set off."), L1 + "MapPanel/btn_go")]),
+        (("灾民区就在隔壁，有吃的，也有能换钱的东西。", "The Relief Quarter is next door: food, and things to sell."), L1 + "MapPanel/trans_map/trans_posList/pos_8/btn"),
+        (("确认出发。", "Set off."), L1 + "MapPanel/trans_side/trans_PosContent/btn_go")]),
     (10002, "查看属性", [
         (("点这里查看你的身体状况和天赋。", "Tap here to check your condition and talents."), L3 + "SingleGameMenuPanel/btn_des")]),
     (10003, "开始干活", [
-        (("点工作台，看看能建造什么。", "Tap the workbench to see what you can build."), L1 + "HomePanel/building_10005/btn")]),
+        (("点工作台，看看能建造什么。", "Tap the workbench to see what you can build."), L1 + "HomePanel/trans_buildings/SceneBuildingView_10005/btn")]),
     (10004, "食堂", [
         (("普通窗口每天能打一次饭，便宜管饱。", "The canteen counter serves one cheap, filling meal a day."), L1 + "ZaiMinQuPanel/npc_10005/btn")]),
     (10005, "超市", [
