@@ -323,6 +323,8 @@ public sealed partial class NPCManager
         14 => [10089],
         15 => [(int)NPCIDType.BaiXue],
         24 => [(int)NPCIDType.ZhaoLei, storyNpcId],
+        // A story NPC who died or left stays gone like the others, instead of greeting the player the next morning.
+        26 or 28 or 29 or 30 or 31 => [storyNpcId],
         _ => [],
     };
 

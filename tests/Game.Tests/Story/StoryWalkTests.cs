@@ -188,6 +188,9 @@ public class StoryWalkTests
     [InlineData(7, new[] { StoryFixture.Story })]
     [InlineData(14, new[] { 10089 })]
     [InlineData(24, new[] { 10059, StoryFixture.Story })]
+    [InlineData(26, new[] { StoryFixture.Story })]
+    [InlineData(31, new[] { StoryFixture.Story })]
+    [InlineData(27, new int[0])]
     [InlineData(3, new int[0])]
     public void Story_results_that_do_not_end_the_run_take_their_NPCs_away(int result, int[] gone)
     {
