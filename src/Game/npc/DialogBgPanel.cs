@@ -77,6 +77,8 @@ public partial class DialogBgPanel : PanelBase, Engine.Templates.ILayoutTemplate
     /// <summary>The picture at a path, or none when it is not packaged: a missing picture shows nothing.</summary>
     public static Sprite? LoadPicture(string path)
     {
+        // Asked only when packaged: the dialog boxes have colour fallbacks, so an absent box picture is no error.
+        if (!Engine.Assets.Resources.Exists(path)) return null;
         var sprite = ResourceManager.Instance.GetObj<Sprite>(path);
         return sprite == null || sprite.IsPlaceholder ? null : sprite;
     }

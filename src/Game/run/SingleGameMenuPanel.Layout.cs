@@ -51,6 +51,7 @@ public partial class SingleGameMenuPanel
         grid_taskView = Ui.Group("grid_taskView", Place.At(Anchor.TopLeft, SingleTaskView.ViewWidth, SingleTaskView.ViewHeight, Edge, -(StripHeight + 12)));
 
         var log = CompactLog();
+        obj_record = log.Node;
         obj_showRecordScroll = FullLog();
 
         // The buttons sit right under the root: the tutorial finds them by "SingleGameMenuPanel/btn_des" and "/btn_nextDay".

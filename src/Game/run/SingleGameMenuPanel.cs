@@ -30,6 +30,9 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
     public Button btn_des = null!;
     public Button btn_openShowRecord = null!;
     public Node trans_recordGrid = null!;
+
+    /// <summary>The compact event log under the bar; hidden while the map is open, which it would cover.</summary>
+    public Node obj_record = null!;
     public readonly List<RecordTxtView> recordTxtViewList = new();
     public readonly List<RecordTxtView> showRecordScrollTxtViewList = new();
     public Node obj_showRecordScroll = null!;
@@ -67,12 +70,14 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
         RegisterEvent(TheEventType.OnJingJieZhiChange, ShowJingJieZhi);
         RegisterEvent(TheEventType.OnRefreshBaoLuZhi, OnReceiveRefreshBaoLuZhi);
         RegisterEvent(TheEventType.GenerateTask, RefreshTaskViewShow);
+        RegisterEvent(TheEventType.OnOpenMap, ShowCompactLog);
     }
 
     public override void OnOpenIng()
     {
         base.OnOpenIng();
         obj_showRecordScroll.SetActive(false);
+        ShowCompactLog();
         var run = Run;
         if (run == null) return;
         foreach (var pro in run.realProList.ToList())
@@ -261,7 +266,7 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
         float duration = args.Length > 0 ? Convert.ToSingle(args[0], CultureInfo.InvariantCulture) : 0f;
         var node = txt_baoLuZhi.Node;
         StopShake(node);
-        if (duration > 0) node.ShakeRotation(duration, 90, 10, 90, fadeOut: true);
+        if (duration > 0) node.ShakeRotation(duration, HeadEnemyView.RotationShake, 10, 90, fadeOut: true);
         RefreshBaoLuZhiShow();
     }
 
@@ -297,6 +302,9 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
     }
 
     void CloseShowRecord() => obj_showRecordScroll.SetActive(false);
+
+    // Every way off the map changes the scene, which reopens this bar: opening it is the moment to look again.
+    void ShowCompactLog() => obj_record.SetActive(!GameSceneManager.Instance.openMap);
 
     // A shake cut short must not leave the text tilted.
     static void StopShake(Node node)
