@@ -64,6 +64,26 @@ public static class LanguageUtil
     /// <summary>Whether Chinese is shown: texts joined in code pick their punctuation and spacing by it.</summary>
     public static bool IsChinese => CurLanguage == LanguageType.Chinese;
 
+    /// <summary>The colon between a label and its value: full-width in Chinese, ASCII and a space in English.</summary>
+    public static string Colon => Punct("：");
+
+    /// <summary>The gap between a word and what the code joins to it: none in Chinese, a space in English.</summary>
+    public static string Space => IsChinese ? "" : " ";
+
+    /// <summary>A full-width mark joined in code, in the current language: itself in Chinese, its ASCII form (with
+    /// the space English puts after or before it) otherwise.</summary>
+    public static string Punct(string mark) => IsChinese ? mark : mark switch
+    {
+        "：" => ": ",
+        "；" => "; ",
+        "！" => "!",
+        "。" => ". ",
+        "，" => ", ",
+        "（" => " (",
+        "）" => ")",
+        _ => mark,
+    };
+
     /// <summary>"第N天" in the current language, as one text: English puts the number after the word.</summary>
     public static string DayText(long day) =>
         GetLanguageStr("第{0}天").Replace("{0}", day.ToString(System.Globalization.CultureInfo.InvariantCulture));

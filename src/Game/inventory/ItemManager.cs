@@ -401,12 +401,12 @@ public sealed class ItemManager : CommonInstance<ItemManager>
             var weapon = DataTable.table.TbWeapon.GetOrDefault(row.Id);
             var d = CommonUtil.SplitCfgOneDepthFloat(weapon?.Damage);
             float mean = ((d.Count > 0 ? d[0] : 0f) + (d.Count > 1 ? d[1] : 0f)) * 0.5f;
-            s += "\n" + LanguageUtil.GetLanguageStr("伤害") + "：" + mean.ToString("#0.0", CultureInfo.InvariantCulture);
+            s += "\n" + LanguageUtil.GetLanguageStr("伤害") + LanguageUtil.Colon + mean.ToString("#0.0", CultureInfo.InvariantCulture);
         }
         if (data.maxNaiJiu > 0)
         {
             float left = data.naiJiu * 100f / data.maxNaiJiu;
-            s += "\n" + LanguageUtil.GetLanguageStr("耐久") + "：" + left.ToString("#0", CultureInfo.InvariantCulture);
+            s += "\n" + LanguageUtil.GetLanguageStr("耐久") + LanguageUtil.Colon + left.ToString("#0", CultureInfo.InvariantCulture);
         }
         return s;
     }

@@ -29,7 +29,7 @@ public partial class ItemTipsPanel : PanelBase, Engine.Templates.ILayoutTemplate
         base.OnOpenIng();
         LanguageUtil.SetText(txt_label, setting.Name);
         ShowContent();
-        txt_myNum.Content = LanguageUtil.GetLanguageStr("拥有") + "：" + ItemManager.Instance.FindItemNum(itemData.settingId);
+        txt_myNum.Content = LanguageUtil.GetLanguageStr("拥有") + LanguageUtil.Colon + ItemManager.Instance.FindItemNum(itemData.settingId);
     }
 
     public virtual void ShowContent() => txt_content.Content = ItemManager.Instance.ItemDesStr(itemData);

@@ -2,6 +2,7 @@ using cfg;
 using cfg.item;
 using Engine;
 using Engine.Rendering;
+using Engine.Templates;
 using Engine.UI;
 using Framework.Data;
 
@@ -50,7 +51,13 @@ public partial class ItemView : SingleViewBase, Engine.Templates.ILayoutTemplate
     public virtual void RefreshShow()
     {
         icon.Sprite = ResourceManager.Instance.GetObj<Sprite>(ConstantVal.itemIconPath + setting.Icon);
-        if (txt_name != null) LanguageUtil.SetText(txt_name, setting.Name);
+        if (txt_name != null)
+        {
+            LanguageUtil.SetText(txt_name, setting.Name);
+            // A long English name gets a smaller line under the square instead of running into its neighbours.
+            txt_name.FontSize = TextSize.Small;
+            while (txt_name.FontSize > TextSize.Small - 8 && txt_name.PreferredWidth > ItemCellLook.Size) txt_name.FontSize -= 2;
+        }
         if (trans_naiJiu != null)
         {
             bool has = data.maxNaiJiu > 0;

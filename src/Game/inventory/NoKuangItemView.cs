@@ -26,7 +26,12 @@ public partial class NoKuangItemView : ItemView
         txt_num.Content = string.IsNullOrWhiteSpace(numStr)
             ? LanguageUtil.GetLanguageStr(setting.Name) + "X" + data.num
             : "X" + numStr;
+        // Long English item names get a smaller line rather than running past the cell.
+        txt_num.FontSize = TextSize.Body;
+        while (txt_num.FontSize > TextSize.Small - 6 && txt_num.PreferredWidth > NumRoom) txt_num.FontSize -= 2;
     }
+
+    const float NumRoom = 240 - 56;
 
     public override void Clear()
     {

@@ -30,7 +30,7 @@ public partial class ReadyToBuyShopItemView : ShopItemView
         var discount = DiscountText(shopItem.discount);
         txt_disCount.Content = discount.Length == 0
             ? total.ToString(CultureInfo.InvariantCulture)
-            : total.ToString(CultureInfo.InvariantCulture) + "（" + discount + ")";
+            : total.ToString(CultureInfo.InvariantCulture) + LanguageUtil.Punct("（") + discount + ")";
     }
 
     public override void Clear() => base.Clear();

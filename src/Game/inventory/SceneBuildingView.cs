@@ -106,7 +106,7 @@ public partial class SceneBuildingView : SingleViewBase, Engine.Templates.ILayou
         obj_building.SetActive(busy);
         if (txt_busy != null && busy) LanguageUtil.SetText(txt_busy, building.buildRemainDay > 0 ? (building.isUpgrading ? "升级中" : "建造中") : "制作中");
         int days = building.buildRemainDay > 0 ? building.buildRemainDay : orders.Count > 0 ? orders[0].remainDay : -1;
-        if (days >= 0) txt_remainTime.Content = LanguageUtil.GetLanguageStr("剩余天数") + "：" + days;
+        if (days >= 0) txt_remainTime.Content = LanguageUtil.GetLanguageStr("剩余天数") + LanguageUtil.Colon + days;
     }
 
     /// <summary>The "|" part of the row's level names at <paramref name="levelIndex"/>, or its name when it has none.</summary>

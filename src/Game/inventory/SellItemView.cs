@@ -37,7 +37,7 @@ public partial class SellItemView : ItemView
     public override void RefreshShow()
     {
         base.RefreshShow();
-        txt_num.Content = LanguageUtil.GetLanguageStr("拥有数量") + "：" + data.num.ToString(CultureInfo.InvariantCulture);
+        txt_num.Content = LanguageUtil.GetLanguageStr("拥有数量") + LanguageUtil.Colon + data.num.ToString(CultureInfo.InvariantCulture);
         txt_price.Content = SellPanel.UnitPrice(data).ToString(CultureInfo.InvariantCulture);
         var run = RoleManager.Instance._CurGameInfo.singleGameData;
         int d = run != null && run.itemSellDiscountDic.TryGetValue(data.settingId, out var p) ? p - 100 : -100;

@@ -86,8 +86,8 @@ public partial class ShopPanel : PanelBase, Engine.Templates.ILayoutTemplate
         img_shopExpBar.FillAmount = npc.curLevel < thresholds.Count && thresholds[npc.curLevel] > 0
             ? Math.Clamp((float)npc.curExp / thresholds[npc.curLevel], 0f, 1f)
             : 1f;
-        txt_shopLevel.Content = LanguageUtil.GetLanguageStr("VIP等级") + "：" + npc.curLevel;
-        txt_exp.Content = LanguageUtil.GetLanguageStr("经验值") + "：" + npc.curExp;
+        txt_shopLevel.Content = LanguageUtil.GetLanguageStr("VIP等级") + LanguageUtil.Colon + npc.curLevel;
+        txt_exp.Content = LanguageUtil.GetLanguageStr("经验值") + LanguageUtil.Colon + npc.curExp;
     }
 
     /// <summary>What the cart costs: count times unit price over its lines.</summary>

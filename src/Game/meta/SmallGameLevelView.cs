@@ -41,7 +41,7 @@ public partial class SmallGameLevelView : SingleViewBase, Engine.Templates.ILayo
         var row = levelData.setting!;
         txt_level.Content = "Lv." + levelData.levelId;
         LanguageUtil.SetText(txt_name, row.Name);
-        txt_requireZhanLi.Content = LanguageUtil.GetLanguageStr("需要战力") + "：" + row.ZhanLiNeed;
+        txt_requireZhanLi.Content = LanguageUtil.GetLanguageStr("需要战力") + LanguageUtil.Colon + row.ZhanLiNeed;
         RefreshZhanLi();
         RefreshGuaJiIng();
     }
@@ -49,7 +49,7 @@ public partial class SmallGameLevelView : SingleViewBase, Engine.Templates.ILayo
     void RefreshZhanLi()
     {
         int need = levelData.setting?.ZhanLiNeed ?? 0;
-        txt_curZhanLi.Content = LanguageUtil.GetLanguageStr("当前战力") + "：" + smallGameData.curZhanLi;
+        txt_curZhanLi.Content = LanguageUtil.GetLanguageStr("当前战力") + LanguageUtil.Colon + smallGameData.curZhanLi;
         txt_curZhanLi.Color = smallGameData.curZhanLi < need ? Short : Enough;
     }
 

@@ -98,7 +98,7 @@ public partial class SmallGamePanel
         {
             var button = Ui.Button("btn_choose", Place.Top(170), Color.Hex(color),
                 Ui.Image("sheen", Place.Between(0, 0.5f, 1, 1), new Color(1, 1, 1, 0.2f), raycast: false),
-                Ui.Text("txt_glyph", Place.Fill(0, 0, 0, 8), glyph, 96, Palette.Text, TextAnchor.MiddleCenter, wrap: false).Outlined(PhoneLook.Ink, 3));
+                CommonLook.Label("txt_glyph", Place.Fill(0, 0, 0, 8), glyph, 96, Palette.Text).Outlined(PhoneLook.Ink, 3));
             button.Node.GetComponent<Image>()!.Outlined(Palette.Text, 3);
             button.HighlightedColor = new Color(1.15f, 1.15f, 1.15f);
             button.PressedColor = new Color(0.8f, 0.8f, 0.8f);

@@ -155,7 +155,7 @@ public partial class SmallGamePanel : PanelBase, Engine.Templates.ILayoutTemplat
         txt_noReceived.Node.SetActive(smallGameData.receivedItemList.Count == 0);
     }
 
-    void RefreshZhanLi() => txt_zhanLi.Content = LanguageUtil.GetLanguageStr("战力") + "：" + smallGameData.curZhanLi;
+    void RefreshZhanLi() => txt_zhanLi.Content = LanguageUtil.GetLanguageStr("战力") + LanguageUtil.Colon + smallGameData.curZhanLi;
 
     /// <summary>Chooses a stage when the power is there for it; exactly its view shows the marker.</summary>
     public void OnChooseLevel(SmallGameLevelView view)
@@ -212,7 +212,7 @@ public partial class SmallGamePanel : PanelBase, Engine.Templates.ILayoutTemplat
             float p = CommonUtil.ToFloat(talents.TalentParam1(TalentIDType.YouXiShangRen));
             total = (int)MathF.Round((p * 0.01f + 1f) * total, MidpointRounding.ToEven);
         }
-        txt_totalPrice.Content = LanguageUtil.GetLanguageStr("总价格") + "：" + total;
+        txt_totalPrice.Content = LanguageUtil.GetLanguageStr("总价格") + LanguageUtil.Colon + total;
         txt_noEquip.Node.SetActive(grid_shopItem.ChildCount == 0);
     }
 

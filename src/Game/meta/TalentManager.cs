@@ -87,8 +87,8 @@ public sealed class TalentManager : CommonInstance<TalentManager>
         if (info.functiondedTalentList.Contains(id)) return;
         info.functiondedTalentList.Add(id);
         var row = DataTable.table.TbTalent.Get(id);
-        RecordManager.Instance.AddRecord(LanguageUtil.GetLanguageStr("触发天赋") + "：" + LanguageUtil.GetLanguageStr(row.Name)
-            + "（" + LanguageUtil.GetLanguageStr(row.FunctionDes) + ")");
+        RecordManager.Instance.AddRecord(LanguageUtil.GetLanguageStr("触发天赋") + LanguageUtil.Colon + LanguageUtil.GetLanguageStr(row.Name)
+            + LanguageUtil.Punct("（") + LanguageUtil.GetLanguageStr(row.FunctionDes) + ")");
     }
 
     // ---- the candidate draw ----

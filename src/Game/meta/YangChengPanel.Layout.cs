@@ -26,7 +26,7 @@ public partial class YangChengPanel
         btn_tuJianPage = GrowthLook.Tab("btn_tuJianPage", "天赋图鉴", Place.At(Anchor.TopLeft, 260, 70, Side + 540, -124));
 
         ske_adGetLunHuiBi = Ui.Image("ske_adGetLunHuiBi", Place.At(Anchor.Left, 44, 44, 18), Palette.Amber, raycast: false).With(
-            Ui.Text("txt_coin", Place.Fill(), "币", TextSize.Small, Palette.Screen, TextAnchor.MiddleCenter, wrap: false)).Node;
+            CommonLook.Label("txt_coin", Place.Fill(), "币", TextSize.Small, Palette.Screen)).Node;
         txt_adGetLunHuiBiCD = Ui.Text("txt_adGetLunHuiBiCD", Place.At(Anchor.Right, 110, 40, -14), "可领取", TextSize.Body, Palette.Amber,
             TextAnchor.MiddleRight, wrap: false);
         btn_adGetLunHuiBi = Ui.Button("btn_adGetLunHuiBi", Place.At(Anchor.TopRight, 440, 70, -Side, -124), Palette.FrostDeep,

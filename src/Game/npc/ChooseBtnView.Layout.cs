@@ -10,6 +10,9 @@ public partial class ChooseBtnView
     public const float ViewHeight = 84;
     const float CaptionWidth = 400;
 
+    /// <summary>Room for the caption inside the button.</summary>
+    const float CaptionRoom = CaptionWidth - 40;
+
     public Node BuildLayout()
     {
         txt = Ui.Text("txt", Place.Fill(20, 0, 20, 0), "好，就这么办", TextSize.Large, Palette.TextShadow, TextAnchor.MiddleCenter, wrap: false);

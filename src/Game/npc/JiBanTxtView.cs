@@ -35,7 +35,7 @@ public partial class JiBanTxtView : SingleViewBase, Engine.Templates.ILayoutTemp
         int need = thresholds[index];
         string name = index < names.Count ? LanguageUtil.GetLanguageStr(names[index]) : "";
         string text = index < texts.Count ? LanguageUtil.GetLanguageStr(texts[index]) : "";
-        txt.Content = "(" + LanguageUtil.GetLanguageStr("需要好感") + "：" + need + ")" + name + ":" + text;
+        txt.Content = "(" + LanguageUtil.GetLanguageStr("需要好感") + LanguageUtil.Colon + need + ")" + name + ":" + text;
         txt.Color = npcData!.haoGanDu >= need ? ReachedColor : AheadColor;
     }
 }

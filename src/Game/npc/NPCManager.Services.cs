@@ -290,7 +290,7 @@ public sealed partial class NPCManager
         {
             var buff = curable[RandomManager.Next(0, curable.Count)];
             BuffManager.Instance.RemoveBuff(buff.id);
-            line = LanguageUtil.GetLanguageStr("已治愈") + "：" + BuffName(buff);
+            line = LanguageUtil.GetLanguageStr("已治愈") + LanguageUtil.Colon + BuffName(buff);
         }
         OnNPCGet(npc, "", line, () => { });
     }
@@ -482,7 +482,7 @@ public sealed partial class NPCManager
                     {
                         var buff = curable[RandomManager.Next(0, curable.Count)];
                         BuffManager.Instance.RemoveBuff(buff.id);
-                        PanelManager.Instance.AddTongZhi(TongZhiType.Common, LanguageUtil.GetLanguageStr("已治愈") + "：" + BuffName(buff));
+                        PanelManager.Instance.AddTongZhi(TongZhiType.Common, LanguageUtil.GetLanguageStr("已治愈") + LanguageUtil.Colon + BuffName(buff));
                     }
                 }
                 break;

@@ -187,7 +187,7 @@ public sealed partial class NPCManager
         if (node.haoGanAdd >= 1 && npc != null)
         {
             NPCHaoGanAdd(npc, node.haoGanAdd);
-            effects += NameOf(npc) + LanguageUtil.GetLanguageStr("对你的好感") + "+" + Num(node.haoGanAdd) + "。";
+            effects += NameOf(npc) + LanguageUtil.GetLanguageStr("对你的好感") + "+" + Num(node.haoGanAdd) + LanguageUtil.Punct("。");
         }
         if (!string.IsNullOrWhiteSpace(node.deBaoLuZhi))
         {
@@ -196,7 +196,7 @@ public sealed partial class NPCManager
             int amount = parts.Count > 1 ? parts[1] : 0;
             GameSceneManager.Instance.NPCDeBaoLuZhi(scene, amount);
             var sceneRow = DataTable.table.TbScene.GetOrDefault((int)scene);
-            effects += LanguageUtil.GetLanguageStr(sceneRow?.Name ?? "") + LanguageUtil.GetLanguageStr("暴露值降低") + Num(amount) + "。";
+            effects += LanguageUtil.GetLanguageStr(sceneRow?.Name ?? "") + LanguageUtil.GetLanguageStr("暴露值降低") + Num(amount) + LanguageUtil.Punct("。");
         }
         if (!string.IsNullOrWhiteSpace(node.changePro))
         {

@@ -27,7 +27,7 @@ public partial class ShenSuanZiView : SingleNPCView
         base.RefreshShow();
         if (npcData == null) return;
         img_xingYunZhiBar.FillAmount = npcData.xingYunZhi / 100f;
-        txt_xingYunZhi.Content = LanguageUtil.GetLanguageStr("幸运值") + "：" + npcData.xingYunZhi;
+        txt_xingYunZhi.Content = LanguageUtil.GetLanguageStr("幸运值") + LanguageUtil.Colon + npcData.xingYunZhi;
     }
 
     public override Node BuildLayout()

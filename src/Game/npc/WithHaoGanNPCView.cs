@@ -40,7 +40,7 @@ public partial class WithHaoGanNPCView : SingleNPCView
         base.RefreshShow();
         var npc = npcData;
         if (npc == null) return;
-        txt_guanXi.Content = LanguageUtil.GetLanguageStr("关系") + "：" + LanguageUtil.GetLanguageStr(NPCManager.Instance.haoGanDuStr(npc));
+        txt_guanXi.Content = LanguageUtil.GetLanguageStr("关系") + LanguageUtil.Colon + LanguageUtil.GetLanguageStr(NPCManager.Instance.haoGanDuStr(npc));
         bar.FillAmount = npc.haoGanDu / 100f;
         txt_haoGanNum.Content = npc.haoGanDu.ToString(System.Globalization.CultureInfo.InvariantCulture);
         obj_canDialog.SetActive(npc.todayUseNum == 0);

@@ -220,7 +220,7 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
         trans_baoLuZhi.SetActive(true);
         curBaoLuZhi = pos.baoLuZhi;
         img_baoLuZhiBar.FillAmount = curBaoLuZhi / 100f;
-        txt_baoLuZhi.Content = LanguageUtil.GetLanguageStr("暴露值") + "：" + curBaoLuZhi.ToString(CultureInfo.InvariantCulture) + "%";
+        txt_baoLuZhi.Content = LanguageUtil.GetLanguageStr("暴露值") + LanguageUtil.Colon + curBaoLuZhi.ToString(CultureInfo.InvariantCulture) + "%";
     }
 
     public void RefreshTaskViewShow()

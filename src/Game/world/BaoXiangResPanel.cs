@@ -139,7 +139,7 @@ public partial class BaoXiangResPanel : PanelBase, Engine.Templates.ILayoutTempl
         txt_tipsItemDes.Content = ItemManager.Instance.ItemDesStr(entry);
         var rect = txt_tipsItemDes.RectTransform;
         rect.SetSize(1, txt_tipsItemDes.PreferredHeight + 10);
-        txt_tipsmyNum.Content = LanguageUtil.GetLanguageStr("拥有") + "：" + ItemManager.Instance.FindItemNum(entry.settingId);
+        txt_tipsmyNum.Content = LanguageUtil.GetLanguageStr("拥有") + LanguageUtil.Colon + ItemManager.Instance.FindItemNum(entry.settingId);
     }
 
     void HideTips()

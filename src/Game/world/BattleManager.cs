@@ -503,8 +503,8 @@ public sealed class BattleManager : CommonInstance<BattleManager>
         return MathF.Floor(100f / MathF.Sqrt(k + 1f));
     }
 
-    public const string SkillUpHead = "使用";
-    public const string SkillUpTail = "的技能提升了";
+    /// <summary>The skill-up message; {0} is the weapon class.</summary>
+    public const string SkillUpText = "使用{0}的技能提升了！";
     public const string WeaponBroken = "已损坏";
     public const string WeaponLost = "已丢失";
 
@@ -521,7 +521,7 @@ public sealed class BattleManager : CommonInstance<BattleManager>
         if (CalLevelChance(weapon) > RandomManager.Next(0, 100) && Factors(weapon.Type) is { } f)
         {
             Pro.AddRealProperty(f.Skill, 1);
-            Float(LanguageUtil.GetLanguageStr(SkillUpHead) + LanguageUtil.GetLanguageStr(f.Name) + LanguageUtil.GetLanguageStr(SkillUpTail) + "！");
+            Float(LanguageUtil.GetLanguageStr(SkillUpText).Replace("{0}", LanguageUtil.GetLanguageStr(f.Name)));
         }
         Pro.TryImproveBattlePro(PropertyIdType.LiLiang);
 
@@ -548,12 +548,12 @@ public sealed class BattleManager : CommonInstance<BattleManager>
         if (item.naiJiu <= 0)
         {
             ItemManager.Instance.LoseItem(item.onlyId);
-            Float(name + LanguageUtil.GetLanguageStr(WeaponBroken) + "！");
+            Float(name + LanguageUtil.GetLanguageStr(WeaponBroken) + LanguageUtil.Punct("！"));
         }
         else if (enemy.distance > 0 && weapon.Type is WeaponType.RuiQi or WeaponType.DunQi)
         {
             ItemManager.Instance.LoseItem(item.onlyId);
-            Float(name + LanguageUtil.GetLanguageStr(WeaponLost) + "！");
+            Float(name + LanguageUtil.GetLanguageStr(WeaponLost) + LanguageUtil.Punct("！"));
         }
     }
 

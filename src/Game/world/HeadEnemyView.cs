@@ -120,14 +120,14 @@ public partial class HeadEnemyView : SingleViewBase, ILayoutTemplate
     public void RefreshDistanceShow()
     {
         if (enemy == null) return;
-        txt_distance.Content = Tr("距离") + Num1(enemy.distance) + Tr("米");
+        txt_distance.Content = Tr("距离") + LanguageUtil.Space + Num1(enemy.distance) + Tr("米");
         curDistance = enemy.distance;
     }
 
     public void RefreshMindShow()
     {
         if (enemy == null) return;
-        txt_mind.Content = Tr("意图") + "：" + BattleManager.Instance.MindIconName(enemy.mind);
+        txt_mind.Content = Tr("意图") + LanguageUtil.Colon + BattleManager.Instance.MindIconName(enemy.mind);
         ShowMindLook(enemy.mind);
     }
 
@@ -150,7 +150,7 @@ public partial class HeadEnemyView : SingleViewBase, ILayoutTemplate
     public void OnMoving()
     {
         if (enemy == null) return;
-        string text = Tr("靠近") + Plain(enemy.distance - curDistance) + Tr("米");
+        string text = Tr("靠近") + LanguageUtil.Space + Plain(enemy.distance - curDistance) + Tr("米");
         if (enemy.enemyId is (int)EnemyIDType.FengZi or (int)EnemyIDType.PanJun)
             text += "\n" + Tr(enemy.enemySetting?.Des ?? "");
         ShowFunction(text);
@@ -206,7 +206,7 @@ public partial class HeadEnemyView : SingleViewBase, ILayoutTemplate
         string text = "";
         string name = FunctionName(type);
         if (name.Length > 0) text += Tr(name) + " ";
-        if (crit) text += Tr("痛击") + "：";
+        if (crit) text += Tr("痛击") + LanguageUtil.Colon;
         text += "-" + Plain(damage);
         ShowFunction(text, crit ? Palette.Danger : Palette.Amber);
 

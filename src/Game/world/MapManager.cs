@@ -151,7 +151,7 @@ public sealed class MapManager : CommonInstance<MapManager>
         pro.DeRealProperty(PropertyIdType.Hungry, baoFu);
 
         string name = pos.setting?.Name ?? DataTable.table.TbScene.GetOrDefault((int)to)?.Name ?? "";
-        RecordManager.Instance.AddRecord(LanguageUtil.GetLanguageStr(TripRecordHead) + LanguageUtil.GetLanguageStr(name));
+        RecordManager.Instance.AddRecord(LanguageUtil.GetLanguageStr(TripRecordHead) + LanguageUtil.Space + LanguageUtil.GetLanguageStr(name));
 
         var talents = TalentManager.Instance;
         if (from != to)

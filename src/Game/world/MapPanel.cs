@@ -127,15 +127,15 @@ public partial class MapPanel : PanelBase, Engine.Templates.ILayoutTemplate
         int baoLuZhi = view.posData?.baoLuZhi ?? 0;
         img_baoLuZhi.FillAmount = baoLuZhi / 100f;
         img_baoLuZhi.Color = BaoLuZhiColor(baoLuZhi);
-        txt_baoLuZhi.Content = LanguageUtil.GetLanguageStr(BaoLuZhiCaption) + "：" + baoLuZhi + "%";
+        txt_baoLuZhi.Content = LanguageUtil.GetLanguageStr(BaoLuZhiCaption) + LanguageUtil.Colon + baoLuZhi + "%";
         int danger = view.sceneSetting?.WeiXianDu ?? 0;
         for (int i = 0; i < weiXianDuStarList.Count; i++) weiXianDuStarList[i].SetActive(i < danger);
 
         var map = MapManager.Instance;
         int distance = map.FindPosDistance(GameSceneManager.Instance.curSceneType, view.sceneType);
-        string cost = LanguageUtil.GetLanguageStr(MoveConsumeCaption) + "：" + distance;
+        string cost = LanguageUtil.GetLanguageStr(MoveConsumeCaption) + LanguageUtil.Colon + distance;
         int baoFu = map.MoveCostBaoFu(distance);
-        if (baoFu > 0) cost += "；" + LanguageUtil.GetLanguageStr(BaoFuConsumeCaption) + "：" + baoFu;
+        if (baoFu > 0) cost += LanguageUtil.Punct("；") + LanguageUtil.GetLanguageStr(BaoFuConsumeCaption) + LanguageUtil.Colon + baoFu;
         txt_moveConsume.Content = cost;
         bool here = view.sceneType == GameSceneManager.Instance.curSceneType;
         btn_go.Node.SetActive(!here);

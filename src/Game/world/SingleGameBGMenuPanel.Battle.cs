@@ -118,9 +118,9 @@ public partial class SingleGameBGMenuPanel
         var battle = BattleManager.Instance;
         var row = enemy.enemySetting ?? DataTable.table.TbEnemy.GetOrDefault(enemy.enemyId);
         txt_enemyName.Content = LanguageUtil.GetLanguageStr(row?.Name ?? "");
-        txt_enemyMind.Content = LanguageUtil.GetLanguageStr("意图") + "：" + battle.MindIconName(enemy.mind);
-        txt_enemyDistance.Content = LanguageUtil.GetLanguageStr("距离") + "：" + Dec(enemy.distance);
-        txt_enemyDamage.Content = LanguageUtil.GetLanguageStr("伤害") + "：" + Dec(battle.CalcEnemyHitDamage(enemy));
+        txt_enemyMind.Content = LanguageUtil.GetLanguageStr("意图") + LanguageUtil.Colon + battle.MindIconName(enemy.mind);
+        txt_enemyDistance.Content = LanguageUtil.GetLanguageStr("距离") + LanguageUtil.Colon + Dec(enemy.distance);
+        txt_enemyDamage.Content = LanguageUtil.GetLanguageStr("伤害") + LanguageUtil.Colon + Dec(battle.CalcEnemyHitDamage(enemy));
         txt_enemyDanger.Content = battle.EnemyDanger(enemy);
         txt_enemyDes.Content = LanguageUtil.GetLanguageStr(row?.Des ?? "");
         img_enemyHPBar.FillAmount = enemy.maxHP > 0 ? enemy.curHP / enemy.maxHP : 0;
@@ -255,8 +255,8 @@ public partial class SingleGameBGMenuPanel
         var battle = BattleManager.Instance;
         trans_unChoosedHitPos.SetActive(false);
         trans_choosedHitPos.SetActive(true);
-        txt_hitPos.Content = LanguageUtil.GetLanguageStr("攻击") + hitPosNameByHitPosType(pos);
-        txt_hitRate.Content = LanguageUtil.GetLanguageStr("命中") + "：" + Dec(battle.CalcHitRate(pos, enemy, weapon)) + "%";
+        txt_hitPos.Content = LanguageUtil.GetLanguageStr("攻击") + LanguageUtil.Space + hitPosNameByHitPosType(pos);
+        txt_hitRate.Content = LanguageUtil.GetLanguageStr("命中") + LanguageUtil.Colon + Dec(battle.CalcHitRate(pos, enemy, weapon)) + "%";
         var range = battle.CalcDamageRange(weapon, enemy, pos);
         txt_damagePredict.Content = Dec(range[0]) + "-" + Dec(range[1]);
         choosedHitPosType = pos;

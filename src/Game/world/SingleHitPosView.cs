@@ -26,8 +26,8 @@ public partial class SingleHitPosView : SingleViewBase, Engine.Templates.ILayout
     {
         base.OnOpenIng();
         var battle = BattleManager.Instance;
-        txt_hitPos.Content = LanguageUtil.GetLanguageStr("攻击") + SingleGameBGMenuPanel.hitPosNameByHitPosType(posType);
-        txt_hitRate.Content = LanguageUtil.GetLanguageStr("命中") + "：" +
+        txt_hitPos.Content = LanguageUtil.GetLanguageStr("攻击") + LanguageUtil.Space + SingleGameBGMenuPanel.hitPosNameByHitPosType(posType);
+        txt_hitRate.Content = LanguageUtil.GetLanguageStr("命中") + LanguageUtil.Colon +
             battle.CalcHitRate(posType, enemy, weapon).ToString("0.0", CultureInfo.InvariantCulture) + "%";
         var range = battle.CalcDamageRange(weapon, enemy, posType);
         txt_damagePredict.Content = range[0].ToString(CultureInfo.InvariantCulture) + "-" + range[1].ToString(CultureInfo.InvariantCulture);

@@ -12,6 +12,11 @@ namespace Game.Tests.Localisation;
 /// </summary>
 public class EnglishScreensPictureTests
 {
+    static List<string> ChineseOnScreen(Engine.MonoGame.OffscreenSession session) =>
+        session.Run(() => WindowPicture.Canvas.GetComponentsInChildren<Engine.UI.Text>()
+            .Where(t => t.Node.ActiveInHierarchy && t.Content.Any(c => c >= '\u4e00' && c <= '\u9fff'))
+            .Select(t => t.Node.Name + " \"" + t.Content + "\"").ToList());
+
     [Fact]
     public void The_run_screens_read_in_english_and_every_text_fits()
     {
@@ -51,6 +56,13 @@ public class EnglishScreensPictureTests
                 ("WuJinChoosePanel", []),
                 ("JudgePanel", [ResultType.ESi, false, award]),
                 ("EndDayChoosePanel", []),
+                ("KnapsackPanel", []),
+                ("SellPanel", []),
+                ("MapPanel", []),
+                ("SettingPanel", []),
+                ("QuitMenuPanel", []),
+                ("YangChengPanel", []),
+                ("ZhanLingPanel", []),
             ];
             foreach (var (name, args) in windows)
             {
@@ -64,10 +76,19 @@ public class EnglishScreensPictureTests
                 session.Step(1f / 30f, 3);
                 WindowPicture.Save(session, "english-" + name);
                 WindowPicture.AssertTextsFit(session);
-                var chinese = session.Run(() => WindowPicture.Canvas.GetComponentsInChildren<Engine.UI.Text>()
-                    .Where(t => t.Node.ActiveInHierarchy && t.Content.Any(c => c >= '\u4e00' && c <= '\u9fff'))
-                    .Select(t => t.Node.Name + " \"" + t.Content + "\"").ToList());
+                var chinese = ChineseOnScreen(session);
                 Assert.True(chinese.Count == 0, name + " still shows Chinese: " + string.Join(", ", chinese));
+            }
+
+            // The places themselves, with their people, under the top bar and the bottom menu.
+            foreach (var scene in new[] { SceneType.ZaiMinQu, SceneType.HuoCheZhan, SceneType.YiYuan })
+            {
+                session.Run(() => GameSceneManager.Instance.GoToScene(scene));
+                session.Step(1f / 30f, 3);
+                WindowPicture.Save(session, "english-scene-" + scene);
+                WindowPicture.AssertTextsFit(session);
+                var chinese = ChineseOnScreen(session);
+                Assert.True(chinese.Count == 0, scene + " still shows Chinese: " + string.Join(", ", chinese));
             }
         }
         finally
