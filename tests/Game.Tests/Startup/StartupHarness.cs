@@ -98,9 +98,12 @@ sealed class StartupHarness : IDisposable
     }
 
     /// <summary>Steps until the condition holds (file reads finish on the thread pool), at most a few hundred frames.</summary>
+    /// <summary>Steps frames until <paramref name="done"/>, at least <paramref name="maxFrames"/> of them or 20 s of
+    /// wall time, whichever is longer: the copy waits on file tasks, which a busy machine finishes late.</summary>
     public void StepUntil(Func<bool> done, int maxFrames = 600)
     {
-        for (int i = 0; i < maxFrames && !done(); i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; !done() && (i < maxFrames || clock.Elapsed.TotalSeconds < 20); i++)
         {
             Runtime.Step(1 / 30f);
             Thread.Sleep(1);
