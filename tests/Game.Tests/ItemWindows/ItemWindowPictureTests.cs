@@ -20,33 +20,7 @@ public class ItemWindowPictureTests
     public void The_item_windows_draw_with_every_text_inside_its_box(string scene)
     {
         if (!ScriptedRun.HaveContent) return;
-        var oldKey = ConstantVal.mm;
-        var oldLanguage = LanguageUtil.CurLanguage;
-        var oldRandom = RandomManager.GeneratorSource;
-        ConstantVal.mm = InventoryFixture.Key;
-        LanguageUtil.CurLanguage = LanguageType.Chinese;
-        var random = new Random(11);
-        RandomManager.GeneratorSource = () => random;
-        try
-        {
-            ScriptedRun.LoadShippedContent();
-            Engine.Assets.Resources.Root = RepoPaths.Resources;
-            using var session = WindowPicture.Open();
-            session.Step();
-            session.Run(() => Open(scene));
-            session.Step(1f / 30f, 4);
-
-            WindowPicture.Save(session, scene);
-            WindowPicture.AssertTextsFit(session);
-        }
-        finally
-        {
-            RandomManager.GeneratorSource = oldRandom;
-            RecordManager.Instance.Clear();
-            WindowPicture.ForgetContent();
-            ConstantVal.mm = oldKey;
-            LanguageUtil.CurLanguage = oldLanguage;
-        }
+        WindowPicture.DrawOverShippedContent(scene, 11, () => Open(scene));
     }
 
     static void Open(string scene)

@@ -21,35 +21,11 @@ public class ShelterPictureTests
     public void The_shelter_and_its_windows_draw_with_every_text_inside_its_box(string scene)
     {
         if (!ScriptedRun.HaveContent) return;
-        var oldKey = ConstantVal.mm;
-        var oldLanguage = LanguageUtil.CurLanguage;
-        var oldRandom = RandomManager.GeneratorSource;
-        ConstantVal.mm = InventoryFixture.Key;
-        LanguageUtil.CurLanguage = LanguageType.Chinese;
-        var random = new Random(5);
-        RandomManager.GeneratorSource = () => random;
-        try
+        WindowPicture.DrawOverShippedContent(scene, 5, () => Open(scene), () =>
         {
-            ScriptedRun.LoadShippedContent();
-            Engine.Assets.Resources.Root = RepoPaths.Resources;
-            using var session = WindowPicture.Open();
-            session.Step();
-            session.Run(() => Open(scene));
-            session.Step(1f / 30f, 4);
-
-            WindowPicture.Save(session, scene);
-            WindowPicture.AssertTextsFit(session);
-        }
-        finally
-        {
-            RandomManager.GeneratorSource = oldRandom;
-            RecordManager.Instance.Clear();
             GameSceneManager.Instance.curSceneType = SceneType.None;
             TaskManager.Instance.curTaskSetting = null;
-            WindowPicture.ForgetContent();
-            ConstantVal.mm = oldKey;
-            LanguageUtil.CurLanguage = oldLanguage;
-        }
+        });
     }
 
     static BuildingData Have(SingleGameData run, BuildingIdType id, int level = 0)

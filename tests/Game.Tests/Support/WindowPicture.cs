@@ -61,6 +61,43 @@ internal static class WindowPicture
         Assert.True(misfits.Count == 0, "texts overflowing their boxes:\n" + string.Join("\n", misfits));
     }
 
+    /// <summary>
+    /// Draws <paramref name="open"/>'s windows over the shipped content in Chinese with a seeded random, saves the
+    /// picture as <paramref name="name"/> and checks every text fits; the save key, language, random and content
+    /// are put back afterwards, with <paramref name="cleanup"/> for what the windows themselves left.
+    /// </summary>
+    public static void DrawOverShippedContent(string name, int seed, Action open, Action? cleanup = null)
+    {
+        var oldKey = ConstantVal.mm;
+        var oldLanguage = LanguageUtil.CurLanguage;
+        var oldRandom = RandomManager.GeneratorSource;
+        ConstantVal.mm = Game.Tests.Inventory.InventoryFixture.Key;
+        LanguageUtil.CurLanguage = LanguageType.Chinese;
+        var random = new Random(seed);
+        RandomManager.GeneratorSource = () => random;
+        try
+        {
+            Game.Tests.Balance.ScriptedRun.LoadShippedContent();
+            Engine.Assets.Resources.Root = Game.Tests.Config.RepoPaths.Resources;
+            using var session = Open();
+            session.Step();
+            session.Run(open);
+            session.Step(1f / 30f, 4);
+
+            Save(session, name);
+            AssertTextsFit(session);
+        }
+        finally
+        {
+            RandomManager.GeneratorSource = oldRandom;
+            RecordManager.Instance.Clear();
+            cleanup?.Invoke();
+            ForgetContent();
+            ConstantVal.mm = oldKey;
+            LanguageUtil.CurLanguage = oldLanguage;
+        }
+    }
+
     static string Folder()
     {
         var dir = Environment.GetEnvironmentVariable("ARTIFACTS_DIR");
