@@ -293,7 +293,6 @@ public sealed class GameSceneManager : CommonInstance<GameSceneManager>
     /// <summary>Exposure and total alertness are kept within 0 to this.</summary>
     public const int MaxBaoLuZhi = 100;
 
-    const string WuJinNextPhasePanelName = "WuJinNextPhasePanel";
     const string BeCapturedPanelName = "BeCapturedPanel";
 
     /// <summary>The percent chance that a roll at exposure <paramref name="baoLuZhi"/> brings an enemy (2e − 100; none at 50 or less).</summary>
@@ -462,16 +461,6 @@ public sealed class GameSceneManager : CommonInstance<GameSceneManager>
 
     static void NoContinuation() { }
 
-    static void EndWuJinStage()
-    {
-        var stage = WuJinManager.Instance.curWuJinSetting;
-        var rows = DataTable.table.TbWuJin.DataList;
-        if (stage != null && rows.Count > 0 && rows[^1].Id == stage.Id)
-        {
-            SingleGameManager.Instance.OnResult(true, ResultType.PassWuJin);
-            return;
-        }
-        OpenSceneWindow(WuJinNextPhasePanelName, PanelManager.Instance.trans_layer3);
-        ArchiveManager.Instance.Save();
-    }
+    // The endless mode's own stage end: the last stage clears it, any other is saved and announced.
+    static void EndWuJinStage() => WuJinManager.Instance.OnBossStageCleared();
 }
