@@ -8,10 +8,14 @@ public static class UIUtil
 {
     /// <summary>A one-line text at <paramref name="size"/>, made smaller in steps of 2 down to <paramref name="min"/>
     /// until it fits its box: translations run longer than the Chinese the box was drawn for.</summary>
-    public static void ShrinkToFit(Engine.UI.Text text, float size, float min)
+    public static void ShrinkToFit(Engine.UI.Text text, float size, float min) =>
+        ShrinkToFit(text, size, min, text.RectTransform.Width);
+
+    /// <summary>The same against a known <paramref name="width"/>, for a text set before its box is laid out.</summary>
+    public static void ShrinkToFit(Engine.UI.Text text, float size, float min, float width)
     {
         text.FontSize = size;
-        while (text.FontSize > min && text.PreferredWidth > text.RectTransform.Width) text.FontSize -= 2;
+        while (text.FontSize > min && text.PreferredWidth > width) text.FontSize -= 2;
     }
 
     /// <summary>

@@ -55,8 +55,7 @@ public partial class ItemView : SingleViewBase, Engine.Templates.ILayoutTemplate
         {
             LanguageUtil.SetText(txt_name, setting.Name);
             // A long English name gets a smaller line under the square instead of running into its neighbours.
-            txt_name.FontSize = TextSize.Small;
-            while (txt_name.FontSize > TextSize.Small - 8 && txt_name.PreferredWidth > ItemCellLook.Size) txt_name.FontSize -= 2;
+            UIUtil.ShrinkToFit(txt_name, TextSize.Small, TextSize.Small - 8, ItemCellLook.Size);
         }
         if (trans_naiJiu != null)
         {

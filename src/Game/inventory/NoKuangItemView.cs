@@ -27,8 +27,7 @@ public partial class NoKuangItemView : ItemView
             ? LanguageUtil.GetLanguageStr(setting.Name) + "X" + data.num
             : "X" + numStr;
         // Long English item names get a smaller line rather than running past the cell.
-        txt_num.FontSize = TextSize.Body;
-        while (txt_num.FontSize > TextSize.Small - 6 && txt_num.PreferredWidth > NumRoom) txt_num.FontSize -= 2;
+        UIUtil.ShrinkToFit(txt_num, TextSize.Body, TextSize.Small - 6, NumRoom);
     }
 
     const float NumRoom = 240 - 56;

@@ -33,8 +33,7 @@ public partial class ChooseBtnView : SingleViewBase, Engine.Templates.ILayoutTem
         var caption = args.Length > 0 ? args[0] as string ?? "" : "";
         LanguageUtil.SetText(txt, caption);
         // Long choices (a service with its effect in brackets) get a smaller caption rather than running out.
-        txt.FontSize = TextSize.Large;
-        while (txt.FontSize > TextSize.Small && txt.PreferredWidth > CaptionRoom) txt.FontSize -= 2;
+        UIUtil.ShrinkToFit(txt, TextSize.Large, TextSize.Small, CaptionRoom);
         callBack = args.Length > 1 ? args[1] as Action : null;
         function = callBack == null && args.Length > 1 ? args[1] as Func<bool> : null;
         parentPanel = args.Length > 2 ? args[2] as DialogPanel : null;
