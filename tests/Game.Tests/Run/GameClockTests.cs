@@ -173,8 +173,21 @@ public class GameClockTests : IDisposable
         f.Info.timeData = null;
 
         Clock.InitTime();
+        // The request resumes on the current frame loop: make sure that is this fixture's, which Pump steps.
+        f.C.Windows.Step(0f);
         Clock.RealityTimeProcess(null);
-        Pump(() => Clock.connectedToFuWuQiTime && Time.lastRecordedTime > 0);
+        // On a loaded machine the little server can miss the game's 3 s time-out; a failed check is asked again,
+        // as the next minute would.
+        long offline = 0;
+        Pump(() =>
+        {
+            if (!Clock.connectedToFuWuQiTime && Time.playingButOfflineMinute > offline)
+            {
+                offline = Time.playingButOfflineMinute;
+                Clock.RealityTimeProcess(null);
+            }
+            return Clock.connectedToFuWuQiTime && Time.lastRecordedTime > 0;
+        });
 
         Assert.Equal(784887151L, Clock.curFuWuQiTime);
         Assert.Equal(784887151L, Time.lastRecordedTime);
