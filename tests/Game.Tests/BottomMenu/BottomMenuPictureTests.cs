@@ -22,8 +22,6 @@ public class BottomMenuPictureTests
     [MemberData(nameof(Scenes))]
     public void The_bottom_menu_draws_with_every_text_inside_its_box(string scene)
     {
-        var oldLanguage = LanguageUtil.CurLanguage;
-        LanguageUtil.CurLanguage = LanguageType.Chinese;
         var set = CharacterFixture.Tables();
         RunFixture.RunTables(set);
         PropertyViewFixture.PropertyRows(set);
@@ -32,29 +30,7 @@ public class BottomMenuPictureTests
         foreach (var row in items)
             if ((int)row!["id"]! == 10001) row["icon"] = "money";
         set.Texts["item_tbitem"] = items.ToJsonString();
-        Engine.Assets.Resources.Root = RepoPaths.Resources;
-        try
-        {
-            set.MustLoad();
-            using var session = WindowPicture.Open();
-            session.Step();
-            session.Run(() => Open(scene));
-            session.Step(1f / 30f, 4);
-
-            WindowPicture.Save(session, scene);
-            WindowPicture.AssertTextsFit(session);
-        }
-        finally
-        {
-            Engine.Assets.Resources.Root = null;
-            RecordManager.Instance.Clear();
-            GameSceneManager.Instance.curSceneType = SceneType.None;
-            GameSceneManager.Instance.openMap = false;
-            TaskManager.Instance.curTaskSetting = null;
-            RoleManager.Instance._CurGameInfo = new GameInfo();
-            DataTable.Unload();
-            LanguageUtil.CurLanguage = oldLanguage;
-        }
+        WindowPicture.DrawOverTables(set, scene, () => Open(scene));
     }
 
     static void Open(string scene)

@@ -98,6 +98,39 @@ internal static class WindowPicture
         }
     }
 
+    /// <summary>
+    /// Draws <paramref name="open"/>'s windows over a table fixture in Chinese, saves the picture as
+    /// <paramref name="name"/> and checks every text fits; the run, scene, tables and language are put back after.
+    /// </summary>
+    public static void DrawOverTables(Game.Tests.Config.TableSet set, string name, Action open)
+    {
+        var oldLanguage = LanguageUtil.CurLanguage;
+        LanguageUtil.CurLanguage = LanguageType.Chinese;
+        Engine.Assets.Resources.Root = Game.Tests.Config.RepoPaths.Resources;
+        try
+        {
+            set.MustLoad();
+            using var session = Open();
+            session.Step();
+            session.Run(open);
+            session.Step(1f / 30f, 4);
+
+            Save(session, name);
+            AssertTextsFit(session);
+        }
+        finally
+        {
+            Engine.Assets.Resources.Root = null;
+            RecordManager.Instance.Clear();
+            GameSceneManager.Instance.curSceneType = SceneType.None;
+            GameSceneManager.Instance.openMap = false;
+            TaskManager.Instance.curTaskSetting = null;
+            RoleManager.Instance._CurGameInfo = new GameInfo();
+            Framework.Data.DataTable.Unload();
+            LanguageUtil.CurLanguage = oldLanguage;
+        }
+    }
+
     static string Folder()
     {
         var dir = Environment.GetEnvironmentVariable("ARTIFACTS_DIR");

@@ -20,8 +20,6 @@ public class TopBarPictureTests
     [MemberData(nameof(Scenes))]
     public void The_top_bar_draws_with_every_text_inside_its_box(string scene)
     {
-        var oldLanguage = LanguageUtil.CurLanguage;
-        LanguageUtil.CurLanguage = LanguageType.Chinese;
         var set = CharacterFixture.Tables();
         PropertyViewFixture.PropertyRows(set);
         set.Rows("tbbuff", CharacterFixture.BuffRows().ToArray<object>());
@@ -35,28 +33,7 @@ public class TopBarPictureTests
             new { id = 2, name = "避难所", isPos = true },
             new { id = 8, name = "灾民区", isPos = true, jingJieZhiAddPerPeriod = "3", perPeriodJingJieZhiAddNum = "20" });
         set.Rows("tbtask", new { id = 1, name = "新手一", des = "在灾民区搜索三次", type = 1, param = "3", xinShou = true });
-        Engine.Assets.Resources.Root = RepoPaths.Resources;
-        try
-        {
-            set.MustLoad();
-            using var session = WindowPicture.Open();
-            session.Step();
-            session.Run(() => Open(scene));
-            session.Step(1f / 30f, 4);
-
-            WindowPicture.Save(session, scene);
-            WindowPicture.AssertTextsFit(session);
-        }
-        finally
-        {
-            Engine.Assets.Resources.Root = null;
-            RecordManager.Instance.Clear();
-            GameSceneManager.Instance.curSceneType = SceneType.None;
-            TaskManager.Instance.curTaskSetting = null;
-            RoleManager.Instance._CurGameInfo = new GameInfo();
-            DataTable.Unload();
-            LanguageUtil.CurLanguage = oldLanguage;
-        }
+        WindowPicture.DrawOverTables(set, scene, () => Open(scene));
     }
 
     static void Open(string scene)
