@@ -96,6 +96,8 @@ public partial class ResultPanel : PanelBase, Engine.Templates.ILayoutTemplate
         {
             run.wuJin = true;
             run.dead = false;
+            // Going on gives this award up: the endless run's own ending pays.
+            run.resultAward = null;
         }
         WuJinManager.OpenChoosePanel();
         PanelManager.Instance.ClosePanel(this);

@@ -343,6 +343,8 @@ public sealed class SingleGameManager : CommonInstance<SingleGameManager>
         else info.lunHuiZhePro = null;
 
         run.dead = true;
+        // Kept with the dead run until the settlement's take pays it, so a game closed before that loses nothing.
+        run.resultAward = award.num;
         RecordManager.Instance.Clear();
         JudgeManager.Instance.TriggerResult(type);
 
@@ -361,6 +363,24 @@ public sealed class SingleGameManager : CommonInstance<SingleGameManager>
 
         var task = ResultTask(type);
         if (task != TaskType.None) TaskManager.Instance.GetAchievement(task, "1");
+        ArchiveManager.Instance.Save();
+    }
+
+    /// <summary>
+    /// Pays what a dead run still owes when the title screen opens over it (the game closed, or the pause menu went
+    /// back to the title, before the settlement's take): the settled award, or for a run that died before its
+    /// settlement the award its figures give, with the award pop-up; the run is dropped and the save written in the
+    /// same step, so it is paid once. Nothing for a living run or none.
+    /// </summary>
+    public void PayOwedAward()
+    {
+        var info = Root;
+        var run = info.singleGameData;
+        if (run is not { dead: true }) return;
+        long award = run.resultAward ?? ResultAwardNum();
+        info.singleGameData = null;
+        Engine.Log.Info("补发结算奖励：" + award);
+        if (award > 0) ItemManager.Instance.GetItemWithAwardPanel([new ItemData { settingId = (int)ItemIdType.LunHuiBi, num = award }]);
         ArchiveManager.Instance.Save();
     }
 

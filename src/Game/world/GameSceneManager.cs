@@ -120,6 +120,7 @@ public sealed class GameSceneManager : CommonInstance<GameSceneManager>
             panels.quitMenuPanel = null;
             OpenSceneWindow(StartPanelName, panels.trans_layer2);
             AuditionManager.Instance.PlayBGM(AudioClipType.Common);
+            SingleGameManager.Instance.PayOwedAward();
         }
         // Pictures the last screen dropped go back to the driver; no forced collection in the middle of a day's end.
         GameResources.ReleaseCollected();

@@ -61,7 +61,7 @@ public class ArchiveRoundTripTests
         Assert.Empty(problems);
     }
 
-    public static TheoryData<string> Roots => new() { "a dead run not yet settled", "no run" };
+    public static TheoryData<string> Roots => new() { "a settled run not yet paid", "no run" };
 
     static GameInfo Root(string which)
     {
@@ -85,6 +85,26 @@ public class ArchiveRoundTripTests
         Assert.Null(RecordGraph.Difference(saved, loaded));
         if (which == "no run") Assert.Null(loaded.singleGameData);
         else Assert.True(loaded.singleGameData!.dead);
+    }
+
+    [Fact]
+    public void A_save_made_before_the_owed_award_was_kept_loads_with_none_owed()
+    {
+        using var scope = new SaveScope();
+        var saved = FullRoot.Build();
+        SaveScope.Save(saved);
+        // The same record as the game writes it, less the field.
+        var file = SaveFile.Open(SaveScope.SavePath, SaveScope.Key);
+        Assert.True(file.TryLoad<System.Text.Json.Nodes.JsonObject>(SaveScope.Key, out var record, out var error), error);
+        Assert.True(record!["singleGameData"]!.AsObject().Remove("resultAward"));
+        Assert.True(file.Save(SaveScope.Key, record).Ok);
+
+        var loaded = SaveScope.Restart();
+
+        Assert.False(RoleManager.Instance.newPlayer);
+        Assert.Null(loaded.singleGameData!.resultAward);
+        saved.singleGameData!.resultAward = null;
+        Assert.Null(RecordGraph.Difference(saved, loaded));
     }
 
     [Fact]

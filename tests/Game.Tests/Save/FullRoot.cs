@@ -155,6 +155,7 @@ static class FullRoot
         itemSellDiscountDic = { [30002] = 150, [20001] = 50 },
         chatList = [new SingleChatData { content = "转账", chatType = ChatType.ZhuanZhang, isMe = true, zhuanZhangNum = 100, money = 5, read = true }],
         dead = true,
+        resultAward = 4_321,
         isDayTime = true,
         smallGameData = new AllSmallGameData
         {
