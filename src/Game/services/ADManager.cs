@@ -28,10 +28,10 @@ public sealed class ADManager : MonoInstance<ADManager>
     /// <summary>The network reported a reward; safe from any thread.</summary>
     public static void ReportReward() => Interlocked.Exchange(ref rewardReports, 1);
 
-    /// <summary>Asks for a rewarded video for the purpose; refused without network time.</summary>
+    /// <summary>Asks for a rewarded video for the purpose; refused without network time when the network needs it.</summary>
     public void WatchAD(ADType type)
     {
-        if (!GameTimeManager.Instance.connectedToFuWuQiTime)
+        if (TOPONSDKManager.Network.NeedsNetworkTime && !GameTimeManager.Instance.connectedToFuWuQiTime)
         {
             PanelManager.Instance.OpenFloatWindow("未连接到网络");
             return;
