@@ -98,7 +98,7 @@ static class FullRoot
             new PropertyData { id = 10001, num = 80, limit = 120 },
             new PropertyData { id = 10004, num = -3, limit = 0, baiFen = 1.5f },
         ],
-        proList = [new PropertyData { id = 10001, num = 100, limit = 100 }, new PropertyData { id = 10006, num = 10, limit = 99 }],
+        proList = [new PropertyData { id = 10001, num = 100, limit = 100, fraction = -0.4545f }, new PropertyData { id = 10006, num = 10, limit = 99 }],
         npcList =
         [
             Npc(10060, 88),
