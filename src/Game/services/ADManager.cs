@@ -110,23 +110,9 @@ public sealed class ADManager : MonoInstance<ADManager>
         EventCenter.Broadcast(TheEventType.FinishWatchAD);
     }
 
-    /// <summary>The run's allowance of video revives: the base allowance, +2 with talent 10037, +5 with 10038.</summary>
-    public int RemainJinShouZhiNum()
-    {
-        int n = ConstantVal.maxJinShouZhiNum;
-        var talents = TalentManager.Instance;
-        if (talents.CheckIfHaveTalent((int)TalentIDType.TianShengZhuJue))
-        {
-            talents.OnTalentFunction(TalentIDType.TianShengZhuJue, null);
-            n += 2;
-        }
-        if (talents.CheckIfHaveTalent((int)TalentIDType.WeiMianZhiZi))
-        {
-            talents.OnTalentFunction(TalentIDType.WeiMianZhiZi, null);
-            n += 5;
-        }
-        return n;
-    }
+    /// <summary>The run's allowance of golden-finger uses: <see cref="ConstantVal.maxJinShouZhiNum"/>, which already
+    /// counts the two talents that raise it, each once.</summary>
+    public int RemainJinShouZhiNum() => ConstantVal.maxJinShouZhiNum;
 
     /// <summary>Days between two golden-finger offers: 30 / the allowance, 0 when there is none.</summary>
     public int NextADAppearDay()
