@@ -116,6 +116,7 @@ public sealed class SingleGameManager : CommonInstance<SingleGameManager>
         var talents = TalentManager.Instance;
         var properties = PropertyManager.Instance;
 
+        RecordManager.Instance.OnStartNewGame();
         RemoveNonPermanentItems(info);
         items.GetItem((int)ItemIdType.Money, 0);
 
