@@ -23,15 +23,9 @@ public class AwardKeptUntilPaidTests
         Assert.False(run.Run.dead, "the scavenger died before it could give up");
         var panels = PanelManager.Instance;
 
-        panels.GetPanel<SingleGameBGMenuPanel>()!.btn_giveUp.Click();
-        run.Windows.Step();
-        panels.GetPanel<QuitMenuPanel>()!.btn_giveUp.Click();
-        run.Windows.Step();
-        panels.GetPanel<CommonHintPanel>()!.btn_ok.Click();
+        var judge = run.GiveUpThroughThePauseMenu();
         run.Windows.Step(1f / 30f, 30);
-        var judge = panels.GetPanel<JudgePanel>();
-        Assert.True(judge != null, "giving up did not open the judge window");
-        long owed = judge!.award!.num;
+        long owed = judge.award!.num;
         Assert.True(owed > 0, "three days of scavenging earned no award");
         long coins = Coins();
 

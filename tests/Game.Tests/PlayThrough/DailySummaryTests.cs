@@ -19,7 +19,7 @@ public class DailySummaryTests
         using var run = new ScriptedRun(3);
         for (int day = 0; day < 3; day++)
         {
-            ReadDialogs(run);
+            run.ReadDialogs();
             int shown = Degrees(Panels.GetPanel<SingleGameMenuPanel>()!.txt_temperature.Content);
             var summary = EndDayByTheTopBar(run);
             Assert.Equal(shown, Degrees(summary.txt_temperature.Content));
@@ -38,28 +38,9 @@ public class DailySummaryTests
         // The morning's drains are written after its summary opened.
         Assert.NotEmpty(RecordManager.Instance.todayRecordList);
 
-        // Giving up through the pause menu, the judgement, the settlement, and a new story run from the title.
-        Panels.GetPanel<SingleGameBGMenuPanel>()!.btn_giveUp.Click();
-        run.Windows.Step();
-        Panels.GetPanel<QuitMenuPanel>()!.btn_giveUp.Click();
-        run.Windows.Step();
-        Panels.GetPanel<CommonHintPanel>()!.btn_ok.Click();
-        run.Windows.Step();
-        var judge = Panels.GetPanel<JudgePanel>()!;
-        run.Windows.Step(0.25f, 14);
-        judge.btn_jump.Click();
-        judge.btn_confirm.Click();
-        run.Windows.Step();
-        Panels.GetPanel<ResultPanel>()!.btn_getAndQuit.Click();
-        run.Windows.Step();
-        Panels.GetPanel<StartPanel>()!.btn_start.Click();
-        run.Windows.Step();
-        var talents = Panels.GetPanel<ChooseTalentPanel>()!;
-        foreach (var view in talents.viewList.Take(ChooseTalentPanel.MinChooseNum).ToList()) talents.OnChoosed(view);
-        talents.btn_enterGame.Click();
-        for (int i = 0; i < 300 && Panels.GetPanel<SingleGameMenuPanel>() == null; i++) run.Windows.Step();
-        Assert.False(run.Run.dead);
-        ReadDialogs(run);
+        // Given up, settled, and a new story run started from the title screen.
+        run.GiveUpThroughThePauseMenu();
+        run.SettleAndStartAnother();
         var dayZero = RecordManager.Instance.recordList.ToList();
         Assert.NotEmpty(dayZero);
 
@@ -76,24 +57,10 @@ public class DailySummaryTests
     static DailyResultPanel EndDayByTheTopBar(ScriptedRun run)
     {
         int before = run.Run.day;
-        Panels.GetPanel<SingleGameMenuPanel>()!.btn_nextDay.Click();
-        run.Windows.Step();
-        Panels.GetPanel<CommonHintPanel>()!.btn_ok.Click();
-        for (int i = 0; i < 120 && run.Run.day == before; i++) run.Windows.Step();
+        run.EndDayByTheTopBar();
         Assert.Equal(before + 1, run.Run.day);
         var summary = Panels.GetPanel<DailyResultPanel>();
         Assert.True(summary != null, "the day end showed no summary");
         return summary!;
-    }
-
-    static void ReadDialogs(ScriptedRun run)
-    {
-        for (int i = 0; i < 50; i++)
-        {
-            var dialog = Panels.GetPanel<DialogPanel>();
-            if (dialog == null || dialog.closed) return;
-            dialog.btn_next.Click();
-            run.Windows.Step();
-        }
     }
 }

@@ -24,11 +24,7 @@ public class OfflineVideoGateTests
         GameTimeManager.Instance.connectedToFuWuQiTime = false;
         var panels = PanelManager.Instance;
 
-        panels.GetPanel<SingleGameMenuPanel>()!.btn_nextDay.Click();
-        run.Windows.Step();
-        panels.GetPanel<CommonHintPanel>()!.btn_ok.Click();
-        // The night's fade comes first.
-        run.Windows.Step(1f / 30f, 60);
+        run.EndDayByTheTopBar();
         var gate = panels.GetPanel<ADUnlockPanel>();
         Assert.True(gate != null, "the end of day 10 showed no video gate");
         Assert.Equal(10, run.Run.day);
