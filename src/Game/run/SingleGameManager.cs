@@ -237,7 +237,7 @@ public sealed class SingleGameManager : CommonInstance<SingleGameManager>
                 long num = entry.num;
                 items.LoseItem(entry.onlyId);
                 RecordManager.Instance.OnShouZhi((int)-num);
-                RecordManager.Instance.AddRecord(LanguageUtil.GetLanguageStr("失去") + LanguageUtil.GetLanguageStr(row.Name) + "X" + num);
+                ItemManager.RecordCount(ItemManager.LossWord, row, num);
             }
             else
             {
