@@ -79,6 +79,7 @@ public static class LanguageUtil
         "！" => "!",
         "。" => ". ",
         "，" => ", ",
+        "、" => ", ",
         "（" => " (",
         "）" => ")",
         _ => mark,

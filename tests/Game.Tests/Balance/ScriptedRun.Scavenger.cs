@@ -89,7 +89,7 @@ sealed partial class ScriptedRun
     static int HomeCost(SceneType from) => MapManager.Instance.FindPosDistance(from, SceneType.Home);
 
     /// <summary>Lets the screens play what the last action started, until nothing waits any more.</summary>
-    void Settle()
+    public void Settle()
     {
         for (int frame = 0, idle = 0; frame < 600 && idle < 2; frame++)
         {
@@ -120,7 +120,7 @@ sealed partial class ScriptedRun
         return true;
     }
 
-    void Travel(SceneType to)
+    public void Travel(SceneType to)
     {
         MapManager.Instance.MoveToPos(Here, to);
         Settle();
