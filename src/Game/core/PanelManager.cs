@@ -364,8 +364,7 @@ public sealed class PanelManager : MonoInstance<PanelManager>
     {
         var scene = GameSceneManager.Instance.curSceneType;
         if (scene == SceneType.Main || scene == SceneType.ChooseTalent || quitMenuPanel != null) return;
-        // Opened by name until the settings work brings the class; without its template this only logs.
-        quitMenuPanel = OpenPanel("QuitMenuPanel", trans_layer3);
+        quitMenuPanel = OpenPanel(nameof(QuitMenuPanel), trans_layer3);
     }
 
     public void CloseQuitMenuPanel()

@@ -80,8 +80,6 @@ public sealed class SingleGameManager : CommonInstance<SingleGameManager>
             foreach (var level in levels)
                 if (level != null) level.setting = table.GetOrDefault(level.levelId);
         }
-        // The talent window starts the run through this hook once its fade ends.
-        EnterGameMaskPanel.StartNewGame = ids => Instance.StartNewGame(ids);
     }
 
     // ---- mode choice ----
