@@ -167,7 +167,7 @@ export const BASE_UI = {
   up_health: [E('red-heart', big), M('up', corner)],
   up_hit: [G('crosshair', 'red', { size: 0.94 })],
   up_lunhuibi: [E('coin', big), E('cyclone', { cx: 0.42, cy: 0.46, size: 0.36 }), M('plus', corner)],
-  up_sanity: [E('droplet', { size: 0.86 })],
+  up_sanity: [E('droplet', { size: 1 })],
   up_satiety: [E('cooked-rice', big), M('up', corner)],
   up_sell: [E('coin', { cx: 0.42, cy: 0.6, size: 0.72 }), E('speech-balloon', topRight)],
   up_tool: [E('shield', { cx: 0.42, cy: 0.5, size: 0.8 }), E('wrench', { cx: 0.68, cy: 0.62, size: 0.56 })],
