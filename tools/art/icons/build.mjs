@@ -4,8 +4,7 @@
 // ("icon/item/w_", "BaseUI/") to build only some.
 import { fileURLToPath } from 'node:url';
 import { dirname, join, resolve } from 'node:path';
-import { readFileSync, writeFileSync } from 'node:fs';
-import { resetIds, writePng } from './svg.mjs';
+import { resetIds, writePng, replaceSection } from './svg.mjs';
 import { ICON_SIZE, iconSvg } from './draw.mjs';
 import { ITEMS, BASE_UI } from './catalogue.mjs';
 import { UI_PICTURES, SERVICES } from './ui.mjs';
@@ -42,7 +41,6 @@ function main(prefixes) {
 /** Replaces the body of the "## Icons" section of res/CREDITS.md with the sets used and the game-icons drawn. */
 function writeCredits(gameIconNames) {
   const file = join(RES, 'CREDITS.md');
-  const text = readFileSync(file, 'utf8');
   const section = [
     '## Icons (`res/icon/`, `res/BaseUI/`)',
     '',
@@ -60,10 +58,7 @@ function writeCredits(gameIconNames) {
     '',
     '',
   ].join('\n');
-  const start = text.indexOf('## Icons');
-  const end = text.indexOf('\n## ', start + 1);
-  if (start < 0 || end < 0) throw new Error(`${file}: no "## Icons" section followed by another section`);
-  writeFileSync(file, text.slice(0, start) + section + text.slice(end + 1));
+  replaceSection(file, '## Icons', section);
 }
 
 function wrap(text, width) {

@@ -1,7 +1,7 @@
 // Small SVG helpers shared by the icon and portrait builders: icon bodies from the Iconify sets placed in a box,
 // game-icons tinted into the game's palette, and rasterising through librsvg.
 import { execFileSync } from 'node:child_process';
-import { mkdirSync, writeFileSync } from 'node:fs';
+import { mkdirSync, readFileSync, writeFileSync } from 'node:fs';
 import { dirname } from 'node:path';
 
 /** Light, dark and outline colours the single-colour game-icons are tinted with, so they sit with the flat emoji. */
@@ -123,4 +123,13 @@ export function writePng(svg, width, height, file) {
   });
   writeFileSync(file, png);
   return png.length;
+}
+
+/** Replaces a markdown section (from its heading line to the next "## " heading) of a file with the given text. */
+export function replaceSection(file, heading, section) {
+  const text = readFileSync(file, 'utf8');
+  const start = text.indexOf(heading);
+  const end = text.indexOf('\n## ', start + 1);
+  if (start < 0 || end < 0) throw new Error(`${file}: no "${heading}" section followed by another section`);
+  writeFileSync(file, text.slice(0, start) + section + text.slice(end + 1));
 }

@@ -6,14 +6,15 @@ import { fileURLToPath } from 'node:url';
 import { dirname, join, resolve } from 'node:path';
 import { createAvatar } from '@dicebear/core';
 import * as avataaars from '@dicebear/avataaars';
-import { colourIcon, tintedIcon, svgDocument, uniqueIds, resetIds, writePng, fmt } from '../icons/svg.mjs';
+import { colourIcon, tintedIcon, svgDocument, uniqueIds, resetIds, writePng, replaceSection, fmt } from '../icons/svg.mjs';
 import { PEOPLE } from './people.mjs';
 
 const require = createRequire(import.meta.url);
 const emoji = require('@iconify-json/fluent-emoji-flat/icons.json');
 const gameIcons = require('@iconify-json/game-icons/icons.json');
 const here = dirname(fileURLToPath(import.meta.url));
-const NPC = join(resolve(here, '..', '..', '..'), 'res', 'NPC');
+const RES = join(resolve(here, '..', '..', '..'), 'res');
+const NPC = join(RES, 'NPC');
 
 /** The portrait's size: the dialog backdrop draws it at 640 x 800 and the dialog's own holder at 520 x 660. */
 export const WIDTH = 512, HEIGHT = 640;
@@ -58,7 +59,27 @@ function main(names) {
     bytes += writePng(portraitSvg(person), WIDTH, HEIGHT, join(NPC, person.name + '.png'));
     count++;
   }
+  if (!names.length) writeCredits();
   console.log(`portraits: ${count} pictures, ${Math.round(bytes / 1024)} KB under ${NPC}`);
+}
+
+function writeCredits() {
+  replaceSection(join(RES, 'CREDITS.md'), '## Portraits', [
+    '## Portraits (`res/NPC/`)',
+    '',
+    'Written by `tools/art/portraits` (the pictures of services and objects under `res/NPC/` come from',
+    '`tools/art/icons`, see above):',
+    '',
+    '- Avataaars by Pablo Stanley (https://avataaars.com/), through DiceBear (npm `@dicebear/avataaars` 9.4.3 and',
+    '  `@dicebear/core` 9.4.3, code under the MIT licence, Florian Körner): the design is "free for personal and',
+    '  commercial use", as the package\'s LICENSE file says. Used for the figures, dressed and coloured here.',
+    '- The props in front of them and the dog are Fluent Emoji Flat by Microsoft Corporation (MIT licence) and',
+    '  Game Icons by the game-icons.net authors (CC BY 3.0, https://game-icons.net; tinted here), as for the icons;',
+    '  game icons used: ' + [...new Set(PEOPLE.flatMap(p => p.props ?? []).filter(p => p.game).map(p => '`' + p.game + '`'))].sort().join(', ') + '.',
+    '- The face mask of the health officer is drawn by the tool itself.',
+    '',
+    '',
+  ].join('\n'));
 }
 
 if (process.argv[1] && resolve(process.argv[1]) === fileURLToPath(import.meta.url)) main(process.argv.slice(2));
