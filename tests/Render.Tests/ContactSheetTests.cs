@@ -104,9 +104,7 @@ public partial class ContactSheetTests
                 ClearColor = Palette.Screen,
                 Entry = _ =>
                 {
-                    var canvas = new Node("Canvas");
-                    canvas.AddComponent<Canvas>();
-                    canvas.AddComponent<CanvasScaler>();
+                    var canvas = ScaledCanvas.New();
                     var children = new List<Child>();
                     for (int i = 0; i < entries.Count; i++)
                     {
