@@ -81,7 +81,7 @@ export const ITEMS = {
   money: [E('dollar-banknote', { cx: 0.46, cy: 0.46, rotate: -10 }), E('dollar-banknote', { cx: 0.54, cy: 0.56, rotate: 6 })],
   newspaper: [E('rolled-up-newspaper')],
   noodle_soup: [E('steaming-bowl', { size: 0.94 }), E('cut-of-meat', { cx: 0.74, cy: 0.3, size: 0.3 })],
-  old_clothes: [E('t-shirt', { cx: 0.42, cy: 0.36, size: 0.66, rotate: -8 }), E('jeans', { cx: 0.62, cy: 0.64, size: 0.68, rotate: 10 })],
+  old_clothes: [E('t-shirt', { cx: 0.38, cy: 0.36, size: 0.74, rotate: -8 }), E('jeans', { cx: 0.64, cy: 0.62, size: 0.76, rotate: 10 })],
   padded_jacket: [G('moncler-jacket', 'navy', { size: 0.96 })],
   painkillers: [G('paper-bag-folded', 'paper', { cx: 0.42, size: 0.8 }), E('pill', { cx: 0.74, cy: 0.74, size: 0.4, rotate: 30 })],
   phone_credit: [G('swipe-card', 'cyan', { cx: 0.44, cy: 0.44, size: 0.8, rotate: -8 }), E('mobile-phone', corner)],
