@@ -119,9 +119,9 @@ def write_resources():
            "Written by tools/content/gen.py from the rows in data/tables; every path is relative to res/ and has no",
            "extension (the loader tries .png and .jpg). Rarity frames `icon/item/img_game_dengjik_1` to `_5` are the",
            "item frames of the five rarities (white, green, blue, purple, gold).", "",
-           "Every picture listed here currently exists under res/ as a generated stand-in (flat tiles, silhouettes, "
-           "no real art): regenerate them all with `dotnet run --project tools/standins` (or pass path prefixes, "
-           "e.g. `-- Pos NPC/aku`).", ""]
+           "The location backgrounds (`Pos/`) are drawn by `tools/art/scenes/build`. Every other picture listed here "
+           "currently exists under res/ as a generated stand-in (flat tiles, silhouettes, no real art): regenerate "
+           "them with `dotnet run --project tools/standins` (or pass path prefixes, e.g. `-- icon/item NPC/aku`).", ""]
     for folder in ("icon/item/", "BaseUI/", "Pos/", "NPC/"):
         rows = sorted(groups.get(folder, []))
         out.append("## " + titles[folder])

@@ -67,9 +67,6 @@ public static partial class Catalog
             if (Str(row, "portrait") is { Length: > 0 } portrait) named.TryAdd("NPC/" + portrait, (Str(row, "name"), "npc"));
             if (Str(row, "jiaoHuIcon") is { Length: > 0 } chest) named.TryAdd("BaseUI/" + chest, (Str(row, "name"), "chest"));
         }
-        foreach (var row in Rows(tables, "tbscene"))
-            foreach (var bg in Str(row, "bg").Split('|', StringSplitOptions.RemoveEmptyEntries))
-                named.TryAdd("Pos/" + bg, (Str(row, "name"), "scene"));
 
         // Characters shared by many names say little ("药", "的"); the rarest one in a name is the telling one.
         var counts = new Dictionary<char, int>();
@@ -77,14 +74,14 @@ public static partial class Catalog
             foreach (var ch in name.Distinct()) counts[ch] = counts.GetValueOrDefault(ch) + 1;
 
         var pictures = new List<Picture>();
-        foreach (var path in listed)
+        // Backgrounds are drawn by tools/art/scenes.
+        foreach (var path in listed.Where(p => !p.StartsWith("Pos/", StringComparison.Ordinal)))
         {
             var (name, group) = named.TryGetValue(path, out var n) ? n : ("", "other");
             var leaf = path[(path.LastIndexOf('/') + 1)..];
             group = GroupOverrides.GetValueOrDefault(leaf, group);
             PictureStyle style;
-            if (path.StartsWith("Pos/", StringComparison.Ordinal)) style = PictureStyle.Background;
-            else if (path.StartsWith("NPC/", StringComparison.Ordinal)) style = PictureStyle.Portrait;
+            if (path.StartsWith("NPC/", StringComparison.Ordinal)) style = PictureStyle.Portrait;
             else if (leaf.StartsWith("img_game_dengjik_", StringComparison.Ordinal)) style = PictureStyle.RarityFrame;
             else style = PictureStyle.Tile;
 

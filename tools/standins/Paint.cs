@@ -97,14 +97,6 @@ public sealed class Paint(IRenderer renderer, float scale)
         Flush();
     }
 
-    /// <summary>A straight stroke of the given width.</summary>
-    public void Line(float x0, float y0, float x1, float y1, float width, Color c)
-    {
-        var d = Vector2.Normalize(new Vector2(x1 - x0, y1 - y0));
-        var n = new Vector2(-d.Y, d.X) * (width / 2);
-        Polygon(c, new Vector2(x0, y0) + n, new Vector2(x1, y1) + n, new Vector2(x1, y1) - n, new Vector2(x0, y0) - n);
-    }
-
     /// <summary>Text centred on a point, optionally ringed by a dark outline so it reads on any colour.</summary>
     public void CentredText(string text, float cx, float cy, float size, Color color, Color? outline = null, float outlineWidth = 0)
     {

@@ -4,6 +4,5 @@ public enum PictureStyle
 {
     Tile,
     RarityFrame,
-    Background,
     Portrait,
 }

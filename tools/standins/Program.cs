@@ -23,7 +23,6 @@ public static class Program
         {
             var (width, height, scale) = picture.Style switch
             {
-                PictureStyle.Background => (BackgroundPainter.Width, BackgroundPainter.Height, 1),
                 PictureStyle.Portrait => (PortraitPainter.Width, PortraitPainter.Height, 2),
                 _ => (TilePainter.Size, TilePainter.Size, 4),
             };
@@ -50,7 +49,6 @@ public static class Program
                 var paint = new Paint(renderer, scale);
                 switch (picture.Style)
                 {
-                    case PictureStyle.Background: BackgroundPainter.Draw(paint, picture); break;
                     case PictureStyle.Portrait: PortraitPainter.Draw(paint, picture); break;
                     default: TilePainter.Draw(paint, picture); break;
                 }

@@ -26,6 +26,4 @@ public static class Tone
         foreach (var ch in text) { h ^= ch; h *= 16777619; }
         return (int)(h & 0x7FFFFFFF);
     }
-
-    public static Random RandomFor(string text) => new(StableHash(text));
 }
