@@ -157,7 +157,21 @@ def supermarket(sc):
         elif not L.night:
             s.poly([(px + pw * 0.2, base - 10), (px + pw * 0.6, fy), (px + pw * 0.8, fy), (px + pw * 0.4, base - 10)],
                    mix(colour, '#ffffff', 0.3), opacity=0.5)
-        s.rect(px, fy - 10, 8, base - fy, sc.shade(wall, 0.3))
+    # the aisles inside, seen through the glass: shelves standing, leaning and fallen
+    shelf = sc.shade(L.glass, 0.55)
+    for k, (sx, lean) in enumerate(((430, 0), (610, 24), (800, -60), (1010, 0), (1190, 70), (1380, -14))):
+        top_y = fy + 50 + (k % 2) * 20
+        if abs(lean) > 50:
+            s.poly([(sx, base - 12), (sx + 150, base - 12), (sx + 150 + lean * 0.4, base - 52), (sx + lean * 0.4, base - 52)], shelf, opacity=0.8)
+        else:
+            s.poly([(sx, base - 12), (sx + 110, base - 12), (sx + 110 + lean, top_y), (sx + lean, top_y)], shelf, opacity=0.7)
+            for r in range(1, 4):
+                f = r / 4
+                yy = base - 12 - (base - 12 - top_y) * f
+                s.line(sx + lean * f, yy, sx + 110 + lean * f, yy, mix(shelf, L.sky_low, 0.2), 3, opacity=0.6)
+    for i in range(panes + 1):
+        px = x0 + 40 + i * pw
+        s.rect(px - 4, fy - 10, 8, base - fy, sc.shade(wall, 0.3))
     s.rect(x0 + 30, fy - 14, x1 - x0 - 60, 12, sc.shade(wall, 0.3))
     sc.snowline([(x0 + 30, fy - 14), (x1 - 30, fy - 14)], t=8, lumps=False)
     if L.night:
