@@ -601,8 +601,22 @@ def bombed(sc):
     s, L = sc.s, sc.look
     backdrop(sc, far=(150, 300), mid=(120, 260), ruined=True)
     brick = sc.night_tint('#8c5a48', 0.62)
-    for x, w, h in ((420, 300, 420), (800, 260, 330), (1120, 340, 470), (1500, 260, 300)):
+    slab = sc.night_tint('#a8a49c', 0.62)
+    for k, (x, w, h) in enumerate(((420, 300, 420), (800, 260, 330), (1120, 340, 470), (1500, 260, 300))):
         sc.ruin(x, GROUND + 20, w, h, brick, 0.0, lit_rate=0.05, brick=True)
+        # a shell hole torn through the wall, and floors left sticking out of the broken side
+        hx, hy = x + w * (0.55 if k % 2 else 0.3), GROUND + 20 - h * 0.55
+        hole = [(hx + 46 * dx + sc.rng.uniform(-10, 10), hy + 40 * dy + sc.rng.uniform(-10, 10))
+                for dx, dy in ((-1, -0.6), (0, -1), (1, -0.5), (0.9, 0.6), (0, 1), (-0.8, 0.7))]
+        s.poly(hole, sc.shade(brick, 0.7))
+        side = x + w if k % 2 == 0 else x
+        for f in (0.35, 0.62):
+            y = GROUND + 20 - h * f
+            length = sc.rng.uniform(40, 80)
+            x0 = side - 10 if k % 2 == 0 else side - length + 10
+            s.rect(x0, y, length, 12, slab)
+            s.line(x0 + (length if k % 2 == 0 else 0), y + 6, x0 + (length + 24 if k % 2 == 0 else -24), y + 22, '#3a3633', 2.5)
+            sc.snowline([(x0, y), (x0 + length, y)], t=8, lumps=False)
     # rubble heaps and craters in the snow
     rubble = sc.night_tint('#6d5a52', 0.6)
     for x, w in ((380, 260), (760, 200), (1080, 300), (1460, 240), (100, 220)):
