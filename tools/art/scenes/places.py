@@ -223,16 +223,12 @@ def lamp(sc, x, y, height, lit):
 # ---- prison: a high wall crowned with wire, a watchtower, the gate broken open ----
 
 def prison(sc):
-    s, L = sc.s, sc.look
+    s = sc.s
     backdrop(sc, skip=(600, 1450))
     stone = sc.night_tint('#a39a8c', 0.7)
     block = sc.night_tint('#8e8a84', 0.7)
     # the cell block behind the wall: rows of small barred windows
     sc.block(640, GROUND - 40, 760, 300, block, cols=14, floors=4, lit_rate=0.06, win=(20, 30))
-    for i in range(14):
-        bx = 640 + 76 + i * ((760 * 0.8 - 14 * 20) / 13 + 20)
-        for r in range(4):
-            pass
     # the wall in segments with pillars, wire on top
     top, base = GROUND - 230, GROUND + 40
     gate0, gate1 = 820, 1020
@@ -655,7 +651,7 @@ def home(sc):
     backdrop(sc, far=(150, 280), mid=(110, 230))
     plank = sc.night_tint('#8a6a4c', 0.62)
     # rows of identical huts far off across the zone
-    for row, (y, scale, depth) in enumerate(((GROUND + 10, 0.45, 0.5), (GROUND + 40, 0.6, 0.3))):
+    for y, scale, depth in ((GROUND + 10, 0.45, 0.5), (GROUND + 40, 0.6, 0.3)):
         x = sc.rng.uniform(-60, 0)
         while x < W:
             if not (700 < x < 1240):

@@ -47,32 +47,30 @@ class Svg:
         self.body.append(element)
 
     @staticmethod
-    def _paint(fill, opacity, stroke=None, width=0, extra=''):
+    def _paint(fill, opacity, stroke=None, width=0):
         a = f' fill="{fill}"' if fill else ' fill="none"'
         if opacity < 1:
             a += f' opacity="{n(float(opacity))}"'
         if stroke:
             a += f' stroke="{stroke}" stroke-width="{n(float(width))}" stroke-linecap="round" stroke-linejoin="round"'
-        return a + extra
+        return a
+
+    def _gradient(self, tag, prefix, stops, attrs=''):
+        """A gradient defined once for each distinct look; stops are (offset, colour, opacity)."""
+        key = (tag, tuple(stops), attrs)
+        if key not in self.ids:
+            gid = self._id(prefix)
+            s = ''.join(f'<stop offset="{n(float(o))}" stop-color="{c}" stop-opacity="{n(float(a))}"/>' for o, c, a in stops)
+            self.defs.append(f'<{tag} id="{gid}"{attrs}>{s}</{tag}>')
+            self.ids[key] = gid
+        return f'url(#{self.ids[key]})'
 
     def linear(self, stops, x1=0, y1=0, x2=0, y2=1):
-        """A gradient from (x1,y1) to (x2,y2) in the shape's box; stops are (offset, colour, opacity)."""
-        key = ('lin', tuple(stops), x1, y1, x2, y2)
-        if key not in self.ids:
-            gid = self._id('g')
-            s = ''.join(f'<stop offset="{n(float(o))}" stop-color="{c}" stop-opacity="{n(float(a))}"/>' for o, c, a in stops)
-            self.defs.append(f'<linearGradient id="{gid}" x1="{x1}" y1="{y1}" x2="{x2}" y2="{y2}">{s}</linearGradient>')
-            self.ids[key] = gid
-        return f'url(#{self.ids[key]})'
+        """A gradient from (x1,y1) to (x2,y2) in the shape's box."""
+        return self._gradient('linearGradient', 'g', stops, f' x1="{x1}" y1="{y1}" x2="{x2}" y2="{y2}"')
 
     def radial(self, stops):
-        key = ('rad', tuple(stops))
-        if key not in self.ids:
-            gid = self._id('r')
-            s = ''.join(f'<stop offset="{n(float(o))}" stop-color="{c}" stop-opacity="{n(float(a))}"/>' for o, c, a in stops)
-            self.defs.append(f'<radialGradient id="{gid}">{s}</radialGradient>')
-            self.ids[key] = gid
-        return f'url(#{self.ids[key]})'
+        return self._gradient('radialGradient', 'r', stops)
 
     def rect(self, x, y, w, h, fill, opacity=1, rx=0, stroke=None, width=0):
         r = f' rx="{n(float(rx))}"' if rx else ''
@@ -123,14 +121,13 @@ class Look:
     mid: str
     glass: str
     lit: str
-    light: str
     shadow: str
 
 
 DAY = Look(False, sky_top='#7d92a8', sky_low='#d3dbe2', haze='#c4cfd9', snow='#f4f7fa', snow_shade='#c3cfdc',
-           far='#8d9db0', mid='#5f7286', glass='#3d5064', lit='#ffd27f', light='#fff6e0', shadow='#2a3542')
+           far='#8d9db0', mid='#5f7286', glass='#3d5064', lit='#ffd27f', shadow='#2a3542')
 NIGHT = Look(True, sky_top='#060b16', sky_low='#1d2c44', haze='#1b2a40', snow='#9fb2cc', snow_shade='#62749a',
-             far='#17233a', mid='#0f1929', glass='#0b111b', lit='#ffbf5e', light='#e8eefc', shadow='#05080e')
+             far='#17233a', mid='#0f1929', glass='#0b111b', lit='#ffbf5e', shadow='#05080e')
 
 
 class Scene:
