@@ -84,7 +84,7 @@ def ambulance(sc, x, y):
         s.circle(wx, y - 8, 11, '#8a939c')
     sc.snowline([(x + 4, y - 122), (x + 206, y - 122)], t=16)
     sc.snowline([(x + 212, y - 82), (x + 262, y - 82)], t=10)
-    s.rect(x - 20, y - 6, 340, 18, L.snow)  # drift against the wheels
+    s.path(f'M{x - 30},{y + 14} Q{x + 60},{y - 22} {x + 150},{y - 4} Q{x + 250},{y - 26} {x + 330},{y + 14} Z', L.snow)  # drift against the wheels
 
 
 def gurney(sc, x, y, tipped):

@@ -231,6 +231,21 @@ class Scene:
                 x += w
             d += f' L{W},{H} L0,{H} Z'
             s.path(d, mix(L.snow_shade, colour, 0.35 + k * 0.12), opacity=0.55)
+        self.tracks(self.rng.uniform(250, 700), H + 10, self.rng.uniform(860, 1060), y + 50)
+
+    def tracks(self, x0, y0, x1, y1):
+        """Footprints in the snow along a gentle curve from (x0,y0) to (x1,y1), smaller as they go away."""
+        s, L = self.s, self.look
+        print_colour = mix(L.snow_shade, L.shadow, 0.15)
+        bend = self.rng.uniform(-160, 160)
+        steps = 34
+        for i in range(steps):
+            f = i / steps
+            near = 1 - f * 0.8
+            x = x0 + (x1 - x0) * f + bend * 4 * f * (1 - f)
+            y = y0 + (y1 - y0) * (1 - (1 - f) ** 1.6)
+            side = 1 if i % 2 else -1
+            s.ellipse(x + side * 9 * near, y, 6 * near, 3.2 * near, print_colour, opacity=0.55)
 
     def fog(self, y, h, alpha=0.6):
         """A band of haze lying over the foot of a layer."""
@@ -316,6 +331,9 @@ class Scene:
             gx = (w * 0.8 - cols * ww) / max(1, cols - 1) if cols > 1 else 0
             gy = (h - wh * 1.6 - floors * wh) / max(1, floors)
             self.windows(x + w * 0.1, top + wh, cols, floors, ww, wh, gx, gy, lit_rate, broken, depth=depth)
+        if depth < 0.2:  # snow drifted against the foot of the wall
+            s.path(f'M{n(float(x - 24))},{n(float(base))} Q{n(float(x + w * 0.2))},{n(float(base - 26))} {n(float(x + w * 0.5))},{n(float(base - 12))} '
+                   f'Q{n(float(x + w * 0.8))},{n(float(base - 30))} {n(float(x + w + 24))},{n(float(base))} Z', self.look.snow)
 
     def skyline(self, base, hmin, hmax, colour, depth, lit_rate=0.12, skip=None, broken=0.0, ruined=False):
         """A row of city blocks across the picture, each capped with snow; skip=(x0, x1) leaves room."""
