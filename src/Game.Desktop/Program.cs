@@ -63,7 +63,13 @@ public static class Program
         finally
         {
             PlayerPrefs.Save();
-            if (options.Show != null) Directory.Delete(writable, recursive: true);
+            if (options.Show != null)
+            {
+                // A file still held open only leaves a folder behind in the temporary directory.
+                try { Directory.Delete(writable, recursive: true); }
+                catch (IOException) { }
+                catch (UnauthorizedAccessException) { }
+            }
         }
     }
 

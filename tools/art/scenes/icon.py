@@ -4,12 +4,9 @@ from svg import Svg, mix, NIGHT
 
 
 def icon_svg(size=256):
-    s = Svg(256, 256)
-    s.w = s.h = size
+    s = Svg(size, size, view=(256, 256))
     L = NIGHT
-    body = ['<clipPath id="tile"><rect x="8" y="8" width="240" height="240" rx="44"/></clipPath>',
-            '<g clip-path="url(#tile)">']
-    s.body.extend(body)
+    s.add('<clipPath id="tile"><rect x="8" y="8" width="240" height="240" rx="44"/></clipPath><g clip-path="url(#tile)">')
     s.rect(0, 0, 256, 256, s.linear([(0, '#0b1426', 1), (0.7, '#2a3f63', 1), (1, '#3c557e', 1)]))
     s.circle(188, 64, 70, s.radial([(0, '#b7c8ea', 0.45), (1, '#b7c8ea', 0)]))
     s.circle(188, 64, 20, '#eef2fb')
@@ -32,7 +29,6 @@ def icon_svg(size=256):
     s.polyline([(52, 132), (128, 76), (204, 132)], '#f4f8fc', 16)
     s.rect(60, 138, 136, 8, '#c8d6ea')
     s.path('M40,212 Q128,198 216,212 L216,222 Q128,210 40,222 Z', '#ffffff', opacity=0.7)
-    s.body.append('</g>')
+    s.close()
     s.rect(8, 8, 240, 240, None, rx=44, stroke='#0a0f1a', width=4)
-    text = s.text()
-    return text.replace('viewBox="0 0 %d %d"' % (size, size), 'viewBox="0 0 256 256"')
+    return s.text()

@@ -32,8 +32,10 @@ def pts(points):
 
 
 class Svg:
-    def __init__(self, w=W, h=H):
+    def __init__(self, w=W, h=H, view=None):
+        """A picture of w by h pixels whose drawing is laid out on a view of view=(width, height) units (default w by h)."""
         self.w, self.h = w, h
+        self.view = view or (w, h)
         self.defs = []
         self.body = []
         self.ids = {}
@@ -104,7 +106,7 @@ class Svg:
         self.add('</g>')
 
     def text(self):
-        return (f'<svg xmlns="http://www.w3.org/2000/svg" width="{self.w}" height="{self.h}" viewBox="0 0 {self.w} {self.h}">'
+        return (f'<svg xmlns="http://www.w3.org/2000/svg" width="{self.w}" height="{self.h}" viewBox="0 0 {self.view[0]} {self.view[1]}">'
                 f'<defs>{"".join(self.defs)}</defs>\n' + '\n'.join(self.body) + '\n</svg>\n')
 
 
