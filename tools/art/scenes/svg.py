@@ -305,7 +305,7 @@ class Scene:
                     s.poly([(wx, wy), (wx + w * 0.6, wy), (wx + w * 0.2, wy + h * 0.5)], mix(glass, L.sky_low, 0.4))
                 else:
                     s.rect(wx, wy, w, h, glass)
-                    if not L.night and w > 8:
+                    if not L.night and w > 8 and depth < 0.3:
                         s.poly([(wx + w * 0.15, wy + h), (wx + w * 0.55, wy), (wx + w * 0.8, wy), (wx + w * 0.4, wy + h)],
                                mix(glass, L.sky_low, 0.35), opacity=0.6)
                 if sill and w >= 12 and depth < 0.3:
@@ -384,7 +384,7 @@ class Scene:
                     s.rect(wx, wy, ww, wh, '#ff9d4a')
                 else:
                     s.rect(wx, wy, ww, wh, self.shade(body, 0.55))
-        self.snowline(edge, t=max(3, 10 * (1 - depth)), lumps=depth < 0.3, depth=depth * 0.7)
+        self.snowline(edge, t=max(3, 10 * (1 - depth)), lumps=depth < 0.3, depth=depth * 0.95)
 
     def fence(self, y, height, colour, x0=0, x1=W, spacing=120):
         """A chain-link fence: posts, a top rail and a mesh of thin diagonals."""
