@@ -648,17 +648,20 @@ def bombed(sc):
 
 def home(sc):
     s, L = sc.s, sc.look
-    backdrop(sc, far=(150, 280), mid=(110, 230))
+    # The shelter screen lays its row of buildings over the lower third: the hut stands higher than other places
+    # so its window and roof show above that row.
+    g = GROUND - 150
+    backdrop(sc, far=(150, 280), mid=(110, 230), ground=g)
     plank = sc.night_tint('#8a6a4c', 0.62)
     # rows of identical huts far off across the zone
-    for y, scale, depth in ((GROUND + 10, 0.45, 0.5), (GROUND + 40, 0.6, 0.3)):
+    for y, scale, depth in ((g + 10, 0.45, 0.5), (g + 40, 0.6, 0.3)):
         x = sc.rng.uniform(-60, 0)
         while x < W:
             if not (700 < x < 1240):
                 small_hut(sc, x, y, scale, sc.tone(plank, depth), lit=sc.rng.random() < 0.3)
             x += 260 * scale + sc.rng.uniform(30, 80)
     # the hut itself, centred where the windows leave room above the building strip
-    x, base, w, h = 780, GROUND + 60, 360, 230
+    x, base, w, h = 780, g + 60, 360, 230
     s.ellipse(x + w / 2, base + 6, w * 0.7, 18, L.shadow, opacity=0.25)
     s.rect(x, base - h, w, h, plank)
     for k in range(1, int(h // 26)):
@@ -694,7 +697,9 @@ def home(sc):
             s.circle(x + w + 70 + c * 34 + r * 17, base - 14 - r * 30, 15, wood)
             s.circle(x + w + 70 + c * 34 + r * 17, base - 14 - r * 30, 7, mix(wood, '#e2c89a', 0.4))
     sc.snowline([(x + w + 60, base - 100), (x + w + 150, base - 100)], t=12)
-    # the quarantine fence across the front, a warning sign on it
+    # a nearer row of huts at the sides, then the quarantine fence across the front with a warning sign on it
+    for hx in (-60, 250, 1420, 1700):
+        small_hut(sc, hx, g + 230, 0.9, sc.night_tint('#7a5e44', 0.62), lit=hx % 3 == 1)
     sc.fence(GROUND + 250, 150, sc.night_tint('#7c858f', 0.45), spacing=160)
     sy = GROUND + 140
     s.poly([(1500, sy + 60), (1550, sy - 26), (1600, sy + 60)], '#e8b923' if not L.night else '#7a6420')
