@@ -53,7 +53,7 @@ public class SaveCrashTests : IDisposable
             if (fresh)
             {
                 File.Delete(path);
-                File.Delete(path + ".tmp");
+                foreach (var left in Directory.GetFiles(temp.Path, "save.dat.*.tmp")) File.Delete(left);
                 writeCompleted = false;
             }
 
@@ -98,6 +98,33 @@ public class SaveCrashTests : IDisposable
             }
         }
         output.WriteLine($"save crash test: {Kills} kills, A {sawA}, B {sawB}, no file yet {sawNone}");
+    }
+
+    [Fact]
+    public void TwoWritersOnOneFileNeverLeaveItDamagedOrEmpty()
+    {
+        // Each writer goes through a temporary file of its own: with a shared one, one writer's truncation could
+        // land on the file the other had just renamed into place.
+        var probe = ProbePath();
+        var path = temp.File("save.dat");
+        var random = new Random();
+        for (int round = 0; round < 8; round++)
+        {
+            using var first = ProbeRun.Start(probe, path, Password);
+            using var second = ProbeRun.Start(probe, path, Password);
+            Assert.True(first.Ready.Wait(TimeSpan.FromSeconds(30)), $"round {round}: {first.Describe()}");
+            Assert.True(second.Ready.Wait(TimeSpan.FromSeconds(30)), $"round {round}: {second.Describe()}");
+            Thread.Sleep(random.Next(20, 120));
+            Assert.False(first.Process.HasExited, $"round {round}: a writer stopped: {first.Describe()}");
+            Assert.False(second.Process.HasExited, $"round {round}: a writer stopped: {second.Describe()}");
+            first.Kill();
+            second.Kill();
+
+            var file = SaveFile.Open(path, Password);
+            Assert.False(file.IsDamaged, $"round {round}: {file.DamageReason}");
+            Assert.True(file.TryLoad<CrashRoot>("root", out var root, out var error), $"round {round}: {error ?? "no root"}");
+            Assert.Equal(root!.label == "A" ? ValuesA : ValuesB, root.values);
+        }
     }
 
     /// <summary>The probe is built beside this project (ProjectReference without the assembly) in the same configuration.</summary>

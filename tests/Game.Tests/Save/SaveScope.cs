@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Save;
 using Framework.Data;
 using Game.Tests.Config;
 using Game.Tests.Core;
@@ -36,6 +37,9 @@ sealed class SaveScope : IDisposable
     public static string SavePath => ConstantVal.GetArchiveSavePath(0);
 
     public static string ArchiveFolder => Path.GetDirectoryName(SavePath)!;
+
+    /// <summary>The temporary file this process writes the save through.</summary>
+    public static string TempPath => SaveFile.Open(SavePath, Key).TempPath;
 
     /// <summary>Every file of the save folder but the save itself (kept damaged copies, temporary files).</summary>
     public static string[] OtherFiles() =>
