@@ -81,6 +81,21 @@ sealed class StartupHarness : IDisposable
         return lines;
     }
 
+    /// <summary>Packages every configuration table as shipped (plain JSON, which the loader reads as it is) and
+    /// returns their manifest lines.</summary>
+    public List<string> PackageShippedTables()
+    {
+        var lines = new List<string>();
+        foreach (var table in TableCatalog.All)
+        {
+            var relative = "res/DataTable/" + table.File + ".json";
+            var bytes = File.ReadAllBytes(Path.Combine(Config.RepoPaths.DataTables, table.File + ".json"));
+            Package(relative, bytes);
+            lines.Add(relative + ":" + Md5(bytes));
+        }
+        return lines;
+    }
+
     /// <summary>Makes the start-up object the way the program does: the flag set before it wakes.</summary>
     public WinterSurvival.Game StartGame(bool startGame = true)
     {
