@@ -23,7 +23,7 @@ public class ArchiveRoundTripTests
         Assert.True(info.fullScreen);
         Assert.Equal(LanguageType.None, info.curLanguage);
         Assert.Equal(("", ""), (info.nickName, info.theGuid));
-        Assert.Null(RoleManager.Instance.DamagedArchiveText());
+        Assert.Null(RoleManager.Instance.ArchiveNoticeText());
         Assert.False(File.Exists(SaveScope.SavePath));
         Assert.False(Directory.Exists(SaveScope.ArchiveFolder));
     }

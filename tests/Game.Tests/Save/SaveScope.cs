@@ -31,7 +31,7 @@ sealed class SaveScope : IDisposable
         Runtime = new Runtime(Platform, new ScriptedInput());
         TableSet.Fixture().MustLoad();
         RoleManager.Instance.CreateNew();
-        RoleManager.Instance.damagedArchivePath = null;
+        RoleManager.Instance.archiveNotices.Clear();
     }
 
     public static string SavePath => ConstantVal.GetArchiveSavePath(0);
@@ -41,7 +41,11 @@ sealed class SaveScope : IDisposable
     /// <summary>The temporary file this process writes the save through.</summary>
     public static string TempPath => SaveFile.Open(SavePath, Key).TempPath;
 
-    /// <summary>Every file of the save folder but the save itself (kept damaged copies, temporary files).</summary>
+    /// <summary>The damaged copies kept beside the save.</summary>
+    public static string[] KeptCopies() =>
+        Directory.Exists(ArchiveFolder) ? Directory.GetFiles(ArchiveFolder, "GameInfo.damaged-*.es3") : [];
+
+    /// <summary>Every file of the save folder but the save itself (kept damaged copies, their notice markers, temporary files).</summary>
     public static string[] OtherFiles() =>
         Directory.Exists(ArchiveFolder)
             ? Directory.GetFileSystemEntries(ArchiveFolder).Where(p => p != SavePath).ToArray()
@@ -84,7 +88,7 @@ sealed class SaveScope : IDisposable
         DataTable.Unload();
         ConstantVal.mm = oldKey;
         RoleManager.Instance.CreateNew();
-        RoleManager.Instance.damagedArchivePath = null;
+        RoleManager.Instance.archiveNotices.Clear();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }
