@@ -41,13 +41,17 @@ public static class Program
         }
         var writable = DataFolders.ResolveWritable(args, Environment.GetEnvironmentVariable);
         DataFolders.EnsureExists(writable);
-        PlayerPrefs.Open(Path.Combine(writable, "prefs.json"));
+        // One copy of the game per data folder, held to quit: a second copy only says so and writes nothing.
+        using var folderLock = DataFolderLock.Acquire(writable);
+        if (!folderLock.HeldElsewhere) PlayerPrefs.Open(Path.Combine(writable, "prefs.json"));
 
-        Action<Runtime> entry = runtime =>
-        {
-            runtime.AfterFrame += PlayerPrefs.FlushIfDirty;
-            WinterSurvival.GameEntry.Start(runtime, args);
-        };
+        Action<Runtime> entry = folderLock.HeldElsewhere
+            ? _ => WinterSurvival.GameEntry.ShowAlreadyRunning(writable)
+            : runtime =>
+            {
+                runtime.AfterFrame += PlayerPrefs.FlushIfDirty;
+                WinterSurvival.GameEntry.Start(runtime, args);
+            };
 
         try
         {
