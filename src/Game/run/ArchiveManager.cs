@@ -49,11 +49,20 @@ public sealed class ArchiveManager : CommonInstance<ArchiveManager>
     /// <paramref name="newerVersion"/> says the file is unreadable because a later version of the game wrote it:
     /// a later file layout, or a root that does not fit this version's and is stamped with a later version.
     /// </summary>
-    public bool TryLoad(out GameInfo? info, out string? problem, out bool newerVersion)
+    public bool TryLoad(out GameInfo? info, out string? problem, out bool newerVersion) =>
+        TryRead(Reopen(SavePath), out info, out problem, out newerVersion);
+
+    /// <summary>
+    /// True when the file at <paramref name="path"/> would load as the save: it opens with the game's key and holds a
+    /// save root this version reads. A save that arrives from elsewhere is checked so before it replaces the local one.
+    /// </summary>
+    public static bool IsUsableSave(string path, out string? problem) =>
+        TryRead(SaveFile.Open(path, Password), out _, out problem, out _);
+
+    static bool TryRead(SaveFile archive, out GameInfo? info, out string? problem, out bool newerVersion)
     {
         info = null;
         newerVersion = false;
-        var archive = Reopen(SavePath);
         if (!archive.Exists)
         {
             problem = "there is no save file";
