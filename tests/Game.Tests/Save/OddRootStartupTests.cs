@@ -156,6 +156,26 @@ public class OddRootStartupTests
         Assert.True(ArchiveManager.Instance.TryLoad(out _, out var problem), problem);
     }
 
+    [Fact]
+    public void A_save_file_whose_version_is_text_is_kept_aside_and_the_game_is_entered()
+    {
+        using var h = new StartupHarness();
+        var path = Path.Combine(h.Writable, ArchiveManager.SaveRelativePath);
+        Assert.True(SaveFile.Open(path, StartupHarness.Key).Save(StartupHarness.Key, new GameInfo()).Ok);
+        var container = JsonNode.Parse(File.ReadAllBytes(path))!;
+        container["version"] = "1";
+        File.WriteAllText(path, container.ToJsonString());
+        h.WriteManifest(h.PackageEmptyTables());
+
+        var game = h.StartGame();
+        h.StepUntil(() => game.gameEntered || game.Screens!.Message is { } m && m.Node.ActiveSelf);
+        h.Step(2);
+
+        Assert.True(game.gameEntered, game.Screens!.Message?.txt_message.Content);
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, "GameInfo.damaged-*.es3"));
+        Assert.Single(Hints());
+    }
+
     static List<OnlyOkHintPanel> Hints() =>
         PanelManager.Instance.panelList.OfType<OnlyOkHintPanel>().Where(p => p.Node.ActiveInHierarchy).ToList();
 }
