@@ -21,16 +21,19 @@ public class SaveFileDamageTests : IDisposable
         return File.ReadAllBytes(path);
     }
 
-    static byte[] FlipInBlob(byte[] file, Func<int, int> offset)
+    /// <summary>The file with its one record's blob changed by <paramref name="edit"/>.</summary>
+    static byte[] EditBlob(byte[] file, Action<byte[]> edit)
     {
         var container = JsonNode.Parse(file)!.AsObject();
         var records = container["records"]!.AsObject();
         var id = records.Single().Key;
         var blob = Convert.FromBase64String((string)records[id]!);
-        blob[offset(blob.Length)] ^= 0x01;
+        edit(blob);
         records[id] = Convert.ToBase64String(blob);
         return Encoding.UTF8.GetBytes(container.ToJsonString());
     }
+
+    static byte[] FlipInBlob(byte[] file, Func<int, int> offset) => EditBlob(file, blob => blob[offset(blob.Length)] ^= 0x01);
 
     static byte[] Container(string records, int version = 1) =>
         Encoding.UTF8.GetBytes("{\"format\":\"engine-save\",\"version\":" + version + ",\"records\":{" + records + "}}");
@@ -123,23 +126,12 @@ public class SaveFileDamageTests : IDisposable
         Assert.Equal(bad, File.ReadAllBytes(moved));
     }
 
-    static byte[] SetInBlob(byte[] file, int offset, byte value)
-    {
-        var container = JsonNode.Parse(file)!.AsObject();
-        var records = container["records"]!.AsObject();
-        var id = records.Single().Key;
-        var blob = Convert.FromBase64String((string)records[id]!);
-        blob[offset] = value;
-        records[id] = Convert.ToBase64String(blob);
-        return Encoding.UTF8.GetBytes(container.ToJsonString());
-    }
-
     public static TheoryData<string, Func<byte[], byte[]>, bool> Layouts => new()
     {
         { "a later file format", f => Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(f).Replace("\"version\": 1", "\"version\": 2")), true },
-        { "a later record layout", f => SetInBlob(f, 0, RecordCipher.Version + 1), true },
+        { "a later record layout", f => EditBlob(f, blob => blob[0] = RecordCipher.Version + 1), true },
         { "an earlier file format", f => Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(f).Replace("\"version\": 1", "\"version\": 0")), false },
-        { "an unknown record layout 0", f => SetInBlob(f, 0, 0), false },
+        { "an unknown record layout 0", f => EditBlob(f, blob => blob[0] = 0), false },
         { "a flipped byte", f => FlipInBlob(f, n => n - 1), false },
     };
 
