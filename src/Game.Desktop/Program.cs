@@ -44,15 +44,22 @@ public static class Program
             ? Path.Combine(Path.GetTempPath(), "winter-survival-show-" + Guid.NewGuid().ToString("N"))
             : DataFolders.ResolveWritable(args, Environment.GetEnvironmentVariable);
         DataFolders.EnsureExists(writable);
-        PlayerPrefs.Open(Path.Combine(writable, "prefs.json"));
-        // The first title screen opens the settings for the language; a walk has chosen it already.
-        if (options.Show != null) PlayerPrefs.SetInt(WinterSurvival.StartPanel.SetLanguagePref, 1);
-
-        Action<Runtime> entry = runtime =>
+        // One copy of the game per data folder, held to quit: a second copy only says so and writes nothing.
+        using var folderLock = DataFolderLock.Acquire(writable);
+        if (!folderLock.HeldElsewhere)
         {
-            runtime.AfterFrame += PlayerPrefs.FlushIfDirty;
-            WinterSurvival.GameEntry.Start(runtime, args);
-        };
+            PlayerPrefs.Open(Path.Combine(writable, "prefs.json"));
+            // The first title screen opens the settings for the language; a walk has chosen it already.
+            if (options.Show != null) PlayerPrefs.SetInt(WinterSurvival.StartPanel.SetLanguagePref, 1);
+        }
+
+        Action<Runtime> entry = folderLock.HeldElsewhere
+            ? _ => WinterSurvival.GameEntry.ShowAlreadyRunning(writable)
+            : runtime =>
+            {
+                runtime.AfterFrame += PlayerPrefs.FlushIfDirty;
+                WinterSurvival.GameEntry.Start(runtime, args);
+            };
 
         try
         {

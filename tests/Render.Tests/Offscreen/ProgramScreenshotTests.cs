@@ -26,6 +26,26 @@ public class ProgramScreenshotTests : IDisposable
         Assert.True(Directory.Exists(dataDir), "the writable folder given by --data-dir was not created");
     }
 
+    [Fact]
+    public void A_second_copy_on_a_data_folder_in_use_says_the_game_is_running_and_writes_nothing()
+    {
+        var png = Artifacts.PathFor("program-already-running.png");
+        File.Delete(png);
+        var dataDir = Directory.CreateDirectory(Path.Combine(tempFolder, "data")).FullName;
+        // This test process is the copy already running; the program started below is the second one.
+        using var running = Engine.DataFolderLock.Acquire(dataDir);
+        Assert.True(running.Held);
+
+        var result = DesktopProgram.Run("--screenshot", png, "--frames", "3", "--size", "960x540", "--data-dir", dataDir);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
+        Assert.Contains("in use by another copy", result.StdOut + result.StdErr);
+        // Not a preference, not a data copy, not a save: the folder holds the lock file alone, as it was.
+        Assert.Equal([Engine.DataFolderLock.FileName], Directory.GetFileSystemEntries(dataDir).Select(Path.GetFileName));
+        Assert.Equal(0, new FileInfo(Path.Combine(dataDir, Engine.DataFolderLock.FileName)).Length);
+        Assert.True(Picture.Load(png).DistinctColours() > 8, "the message screen was not drawn");
+    }
+
     [Theory]
     [InlineData("map")]
     [InlineData("fight")]
