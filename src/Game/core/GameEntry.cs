@@ -32,6 +32,13 @@ public static class GameEntry
         node.SetActive(true);
     }
 
+    /// <summary>
+    /// What a second copy of the game on a data folder already in use shows instead of starting: that the game is
+    /// already running, with the folder, and the button to quit. Nothing is read or written.
+    /// </summary>
+    public static void ShowAlreadyRunning(string folder) =>
+        StartupScreens.CreateUICanvas().ShowProblem(StartupProblem.AlreadyRunning(folder));
+
     /// <summary>Reads and applies the settings; false (logged) when the file is missing, unreadable or unusable.</summary>
     static bool LoadSettings(string path)
     {

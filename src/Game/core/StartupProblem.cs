@@ -35,6 +35,11 @@ public sealed record StartupProblem(string Title, string Message, string Detail,
         new("无法写入存档文件夹", "游戏无法在存档文件夹中写入数据：", path,
             "请确认该文件夹可写且磁盘有剩余空间，或用 --data-dir 指定其他文件夹。");
 
+    /// <summary>Another copy of the game holds the data folder.</summary>
+    public static StartupProblem AlreadyRunning(string folder) =>
+        new("游戏已经在运行", "另一个打开的游戏正在使用这个存档文件夹：", folder,
+            "请回到已经打开的游戏，或先关闭它再启动。这个窗口没有读写任何存档。");
+
     public static StartupProblem SettingsUnreadable(string path) =>
         new("设置文件无法读取", "游戏目录中的设置文件缺失、已损坏或内容无效：", path, ReinstallText);
 

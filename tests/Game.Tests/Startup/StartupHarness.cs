@@ -24,9 +24,14 @@ sealed class StartupHarness : IDisposable
     public readonly Core.LogCapture Log = new();
     public LocalAntiAddiction Gate { get; }
 
-    public StartupHarness(params int[] gateCodes)
+    // Set when a later launch took the folders over.
+    bool keepFolders;
+
+    public StartupHarness(params int[] gateCodes) : this(null, gateCodes) { }
+
+    StartupHarness(string? root, int[] gateCodes)
     {
-        Root = Path.Combine(Path.GetTempPath(), "ws-startup-" + Guid.NewGuid().ToString("N"));
+        Root = root ?? Path.Combine(Path.GetTempPath(), "ws-startup-" + Guid.NewGuid().ToString("N"));
         // Apart, so a path climbing out of one folder does not land in the other.
         ReadOnly = Path.Combine(Root, "package", "data");
         Writable = Path.Combine(Root, "player", "data");
@@ -81,6 +86,21 @@ sealed class StartupHarness : IDisposable
         return lines;
     }
 
+    /// <summary>Packages every configuration table as shipped (plain JSON, which the loader reads as it is) and
+    /// returns their manifest lines.</summary>
+    public List<string> PackageShippedTables()
+    {
+        var lines = new List<string>();
+        foreach (var table in TableCatalog.All)
+        {
+            var relative = "res/DataTable/" + table.File + ".json";
+            var bytes = File.ReadAllBytes(Path.Combine(Config.RepoPaths.DataTables, table.File + ".json"));
+            Package(relative, bytes);
+            lines.Add(relative + ":" + Md5(bytes));
+        }
+        return lines;
+    }
+
     /// <summary>Makes the start-up object the way the program does: the flag set before it wakes.</summary>
     public WinterSurvival.Game StartGame(bool startGame = true)
     {
@@ -112,12 +132,24 @@ sealed class StartupHarness : IDisposable
 
     public int Count(string line) => Log.All.Count(l => l == line);
 
+    /// <summary>
+    /// Ends this launch as a closed window would, with whatever it wrote left in place, and starts the next launch
+    /// over the same packaged and writable folders (the caller disposes the new harness).
+    /// </summary>
+    public StartupHarness NextLaunch()
+    {
+        keepFolders = true;
+        Dispose();
+        return new StartupHarness(Root, []);
+    }
+
     public void Dispose()
     {
         Log.Dispose();
         WindowHooks.Reset();
         FangChenMiManager.Service = new LocalAntiAddiction();
         TapSDKManager.Login = new LocalStoreLogin();
+        if (keepFolders) return;
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

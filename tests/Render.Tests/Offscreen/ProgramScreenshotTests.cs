@@ -26,7 +26,51 @@ public class ProgramScreenshotTests : IDisposable
         Assert.True(Directory.Exists(dataDir), "the writable folder given by --data-dir was not created");
     }
 
+    [Fact]
+    public void A_second_copy_on_a_data_folder_in_use_says_the_game_is_running_and_writes_nothing()
+    {
+        var png = Artifacts.PathFor("program-already-running.png");
+        File.Delete(png);
+        var dataDir = Directory.CreateDirectory(Path.Combine(tempFolder, "data")).FullName;
+        // This test process is the copy already running; the program started below is the second one.
+        using var running = Engine.DataFolderLock.Acquire(dataDir);
+        Assert.True(running.Held);
+
+        var result = DesktopProgram.Run("--screenshot", png, "--frames", "3", "--size", "960x540", "--data-dir", dataDir);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
+        Assert.Contains("in use by another copy", result.StdOut + result.StdErr);
+        // Not a preference, not a data copy, not a save: the folder holds the lock file alone, as it was.
+        Assert.Equal([Engine.DataFolderLock.FileName], Directory.GetFileSystemEntries(dataDir).Select(Path.GetFileName));
+        Assert.Equal(0, new FileInfo(Path.Combine(dataDir, Engine.DataFolderLock.FileName)).Length);
+        Assert.True(Picture.Load(png).DistinctColours() > 8, "the message screen was not drawn");
+    }
+
     [Theory]
+    [InlineData("map")]
+    [InlineData("fight")]
+    [InlineData("shelter")]
+    public void Show_plays_to_the_screen_and_leaves_the_given_folder_alone(string screen)
+    {
+        var png = Artifacts.PathFor("program-show-" + screen + ".png");
+        File.Delete(png);
+        var dataDir = Path.Combine(tempFolder, "player");
+        Directory.CreateDirectory(dataDir);
+        var prefs = Path.Combine(dataDir, "prefs.json");
+        File.WriteAllText(prefs, "{}");
+
+        var result = DesktopProgram.Run("--screenshot", png, "--show", screen, "--data-dir", dataDir);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
+        Assert.True(Picture.Load(png).DistinctColours() > 8, "only the empty canvas was drawn");
+        // The walk starts a run: a player's folder named on the command line is never the one it writes.
+        Assert.Equal(["prefs.json"], Directory.GetFiles(dataDir).Select(Path.GetFileName));
+        Assert.Equal("{}", File.ReadAllText(prefs));
+    }
+
+    [Theory]
+    [InlineData("--show needs one of map, fight, shelter", "--screenshot", "a.png", "--show", "bag")]
+    [InlineData("--show only goes with --screenshot", "--show", "map")]
     [InlineData("--screenshot needs a file name", "--screenshot")]
     [InlineData("--frames needs a whole number", "--screenshot", "a.png", "--frames", "0")]
     [InlineData("--frames needs a whole number", "--screenshot", "a.png", "--frames", "many")]
