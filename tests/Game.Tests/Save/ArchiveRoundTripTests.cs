@@ -207,6 +207,7 @@ public class ArchiveRoundTripTests
         root.itemList!.Insert(1, new ItemData { settingId = 999_001, num = 5 });
         root.upgradeDataList.Add(new SingleUpgradeData { id = 999_002 });
         root.singleGameData!.npcList.Insert(0, new NPCData { settingId = 999_003 });
+        root.singleGameData.curEnemyList.Insert(1, new EnemyData { enemyId = 999_004, curHP = 5, maxHP = 5 });
         SaveScope.Save(root);
 
         var loaded = SaveScope.Restart();
@@ -215,6 +216,8 @@ public class ArchiveRoundTripTests
         Assert.Equal([10001, 60001, 120002, 50001], loaded.itemList!.Select(i => i.settingId));
         Assert.Equal([2, 1], loaded.upgradeDataList.Select(u => u.id));
         Assert.Equal([10060, 10002, 10030], loaded.singleGameData!.npcList.Select(n => n.settingId));
+        // An enemy that cannot be fought would stand on the location screen all the same.
+        Assert.Equal([2, 1], loaded.singleGameData.curEnemyList.Select(e => e.enemyId));
     }
 
     [Theory]
