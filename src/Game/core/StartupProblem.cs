@@ -35,8 +35,10 @@ public sealed record StartupProblem(string Title, string Message, string Detail,
         new("无法写入存档文件夹", "游戏无法在存档文件夹中写入数据：", path,
             "请确认该文件夹可写且磁盘有剩余空间，或用 --data-dir 指定其他文件夹。");
 
-    public static StartupProblem SettingsUnreadable(string path) =>
-        new("设置文件无法读取", "游戏目录中的设置文件缺失、已损坏或内容无效：", path, ReinstallText);
+    /// <summary>The build settings cannot be used; <paramref name="badPart"/> names the part at fault, when one is.</summary>
+    public static StartupProblem SettingsUnreadable(string path, string badPart = "") => badPart.Length == 0
+        ? new("设置文件无法读取", "游戏目录中的设置文件缺失、已损坏或内容无效：", path, ReinstallText)
+        : new("设置文件无法读取", "游戏目录中的设置文件有一项缺失或内容无效：", badPart + "\n" + path, ReinstallText);
 
     public static StartupProblem ConfigLoadFailed(string detail) =>
         new("配置数据载入失败", "游戏的配置表无法载入：", detail, ReinstallText);
