@@ -34,11 +34,9 @@ public static class Program
         }
 
         var readOnly = DataFolders.ReadOnlyFolder;
-        if (!File.Exists(PackagedResources.FontPath(readOnly)))
-        {
-            Console.Error.WriteLine($"WinterSurvival: packaged resources are missing: {PackagedResources.FontPath(readOnly)} not found");
-            return 1;
-        }
+        // Parsed once, here, before any window opens: without the font no message could be drawn.
+        var fonts = LoadFonts(readOnly);
+        if (fonts == null) return 1;
         var writable = DataFolders.ResolveWritable(args, Environment.GetEnvironmentVariable);
         DataFolders.EnsureExists(writable);
         PlayerPrefs.Open(Path.Combine(writable, "prefs.json"));
@@ -52,8 +50,8 @@ public static class Program
         try
         {
             return options.ScreenshotPath != null
-                ? Screenshot(options, entry, readOnly, writable, version)
-                : RunWindow(options, entry, readOnly, writable, version);
+                ? Screenshot(options, entry, readOnly, writable, version, fonts)
+                : RunWindow(options, entry, readOnly, writable, version, fonts);
         }
         finally
         {
@@ -61,7 +59,27 @@ public static class Program
         }
     }
 
-    static int RunWindow(LaunchOptions options, Action<Runtime> entry, string readOnly, string writable, string version)
+    /// <summary>The game's fonts, or null after telling the player (console and, where there is one, a message
+    /// box) that the font cannot be read.</summary>
+    static FontStashFontBackend? LoadFonts(string readOnly)
+    {
+        try
+        {
+            return PackagedResources.LoadFonts(readOnly);
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            var message =
+                "游戏字体无法读取，无法显示任何文字。请重新安装游戏以修复此问题。\n" +
+                "The game's font cannot be read, so no text can be shown. Reinstall the game to repair it.\n\n" +
+                ex.Message;
+            Console.Error.WriteLine("WinterSurvival: " + message);
+            NativeMessageBox.TryShow(Title, message);
+            return null;
+        }
+    }
+
+    static int RunWindow(LaunchOptions options, Action<Runtime> entry, string readOnly, string writable, string version, FontStashFontBackend fonts)
     {
         Log.Info($"{Title} {version}; data folder {writable}");
         DesktopHost host;
@@ -77,6 +95,7 @@ public static class Program
                 PersistentDataPath = writable,
                 Version = version,
                 Entry = entry,
+                Fonts = fonts,
                 MeasureStartup = options.MeasureStartup,
             });
         }
@@ -101,7 +120,7 @@ public static class Program
         return 0;
     }
 
-    static int Screenshot(LaunchOptions options, Action<Runtime> entry, string readOnly, string writable, string version)
+    static int Screenshot(LaunchOptions options, Action<Runtime> entry, string readOnly, string writable, string version, FontStashFontBackend fonts)
     {
         var path = Path.GetFullPath(options.ScreenshotPath!);
         try
@@ -116,6 +135,7 @@ public static class Program
                 PersistentDataPath = writable,
                 Version = version,
                 Entry = entry,
+                Fonts = fonts,
             }, path);
         }
         catch (Exception ex)

@@ -59,7 +59,7 @@ public sealed class DesktopHost : Game
     protected override void LoadContent()
     {
         renderer = new MonoGameRenderer(GraphicsDevice);
-        fonts = PackagedResources.LoadFonts(options.ReadOnlyDataPath);
+        fonts = options.Fonts ?? PackagedResources.LoadFonts(options.ReadOnlyDataPath);
         fonts.Device = GraphicsDevice;
         EngineGraphics.Fonts = fonts;
         EngineGraphics.Textures = new MonoGameTextureLoader(GraphicsDevice);

@@ -26,6 +26,10 @@ public sealed class OffscreenOptions
 
     public string Version { get; init; } = "0.0.0";
 
+    /// <summary>Fonts parsed already by the caller, drawn with the offscreen device; the renderer's own fonts of
+    /// the read-only folder when null. They stay the caller's.</summary>
+    public FontStashFontBackend? Fonts { get; init; }
+
     internal void Validate()
     {
         if (Width <= 0 || Height <= 0 || Width > 8192 || Height > 8192)

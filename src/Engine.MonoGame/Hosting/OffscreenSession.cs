@@ -40,7 +40,8 @@ public sealed class OffscreenSession : IDisposable
             Version = options.Version,
         };
         Input = new ScriptedInput();
-        Fonts = owner.FontsFor(readOnly);
+        Fonts = options.Fonts ?? owner.FontsFor(readOnly);
+        Fonts.Device = owner.Device;
         EngineGraphics.Fonts = Fonts;
         EngineGraphics.Textures = owner.Textures;
         target = new RenderTarget2D(owner.Device, Width, Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);

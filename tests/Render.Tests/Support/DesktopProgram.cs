@@ -13,9 +13,12 @@ public static class DesktopProgram
 
     public sealed record Result(int ExitCode, string StdOut, string StdErr);
 
-    public static Result Run(params string[] args)
+    public static Result Run(params string[] args) => RunAt(DllPath, args);
+
+    /// <summary>Runs the program at <paramref name="dll"/> (the built one, or a copy made by <see cref="Install"/>).</summary>
+    public static Result RunAt(string dll, params string[] args)
     {
-        Assert.True(File.Exists(DllPath), "the program is not built: " + DllPath);
+        Assert.True(File.Exists(dll), "the program is not built: " + dll);
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
@@ -23,10 +26,11 @@ public static class DesktopProgram
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(DllPath);
+        start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
         // No display and no sound device here; the program must not depend on either.
         start.Environment.Remove("DISPLAY");
+        start.Environment["SDL_VIDEODRIVER"] = "offscreen";
         start.Environment["ALSOFT_DRIVERS"] = "null";
 
         using var p = Process.Start(start)!;
@@ -39,6 +43,36 @@ public static class DesktopProgram
             Assert.Fail($"the program did not finish within {Limit.TotalSeconds} s: {string.Join(' ', args)}");
         }
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>
+    /// Makes an installed copy of the built program in <paramref name="folder"/> and returns its program file: the
+    /// program's own files are copied, and every resource folder is linked to the built one except those named in
+    /// <paramref name="ownResourceFolders"/> (such as "Fonts"), which are copied so a test may damage them.
+    /// </summary>
+    public static string Install(string folder, params string[] ownResourceFolders)
+    {
+        var built = Path.GetDirectoryName(DllPath)!;
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(built)) File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(built).Where(d => Path.GetFileName(d) != "res"))
+            Directory.CreateSymbolicLink(Path.Combine(folder, Path.GetFileName(dir)), dir);
+        var res = Path.Combine(folder, "res");
+        Directory.CreateDirectory(res);
+        foreach (var entry in Directory.GetFileSystemEntries(Path.Combine(built, "res")))
+        {
+            var name = Path.GetFileName(entry);
+            var target = Path.Combine(res, name);
+            if (!ownResourceFolders.Contains(name))
+            {
+                if (Directory.Exists(entry)) Directory.CreateSymbolicLink(target, entry);
+                else File.CreateSymbolicLink(target, entry);
+                continue;
+            }
+            Directory.CreateDirectory(target);
+            foreach (var file in Directory.GetFiles(entry)) File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+        }
+        return Path.Combine(folder, Path.GetFileName(DllPath));
     }
 
     static string DotnetHost()
