@@ -287,6 +287,14 @@ public sealed class Game : Component
             Stop(StartupProblem.ConfigLoadFailed(why));
             return;
         }
+        if (DataTable.nodeDic.Count == 0)
+        {
+            // Every story NPC would only say its opening line: the packaged folder is incomplete.
+            var folder = Path.Combine(Engine.Assets.Resources.Root, DataTable.GraphFolder);
+            Log.Error("剧情图文件夹缺失或为空！" + folder);
+            Stop(StartupProblem.StoryGraphsMissing(folder));
+            return;
+        }
 
         try
         {

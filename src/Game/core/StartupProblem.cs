@@ -40,6 +40,9 @@ public sealed record StartupProblem(string Title, string Message, string Detail,
         ? new("设置文件无法读取", "游戏目录中的设置文件缺失、已损坏或内容无效：", path, ReinstallText)
         : new("设置文件无法读取", "游戏目录中的设置文件有一项缺失或内容无效：", badPart + "\n" + path, ReinstallText);
 
+    public static StartupProblem StoryGraphsMissing(string folder) =>
+        new("找不到剧情数据", "剧情图文件夹缺失，或其中没有任何剧情图：", folder, ReinstallText);
+
     public static StartupProblem ConfigLoadFailed(string detail) =>
         new("配置数据载入失败", "游戏的配置表无法载入：", detail, ReinstallText);
 

@@ -6,9 +6,10 @@ namespace Game.Tests.Startup;
 public class StartupFlowTests
 {
     /// <summary>Packages every table (empty) and starts; returns once the game is entered or the start-up stopped.</summary>
-    static WinterSurvival.Game StartToTheEnd(StartupHarness h, string? leaveOutTable = null)
+    static WinterSurvival.Game StartToTheEnd(StartupHarness h, string? leaveOutTable = null, Action? damage = null)
     {
         h.WriteManifest(h.PackageEmptyTables(leaveOutTable));
+        damage?.Invoke();
         var game = h.StartGame();
         h.StepUntil(() => game.gameEntered || game.Screens!.Message is { } m && m.Node.ActiveSelf);
         return game;
@@ -59,6 +60,29 @@ public class StartupFlowTests
         Assert.DoesNotContain("商店登录初始化", h.Log.All);
         Assert.Equal("配置数据载入失败", game.Screens!.Message!.txt_title.Content);
         Assert.Contains(h.Log.Errors, l => l.Contains("配置表加载失败"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_missing_or_empty_story_graph_folder_stops_the_start_up_naming_it(bool emptyFolder)
+    {
+        using var h = new StartupHarness();
+        var folder = h.GraphFolder;
+
+        var game = StartToTheEnd(h, damage: () =>
+        {
+            Directory.Delete(folder, recursive: true);
+            if (emptyFolder) Directory.CreateDirectory(folder);
+        });
+
+        Assert.False(game.gameEntered);
+        Assert.DoesNotContain(h.Log.All, l => l.StartsWith("System Language"));
+        var message = game.Screens!.Message!;
+        Assert.Equal("找不到剧情数据", message.txt_title.Content);
+        Assert.Contains(folder, message.txt_message.Content);
+        Assert.Contains("重新安装", message.txt_hint.Content);
+        Assert.Contains(h.Log.Errors, l => l.Contains(folder));
     }
 
     [Fact]

@@ -67,9 +67,14 @@ sealed class StartupHarness : IDisposable
         return bytes;
     }
 
-    /// <summary>Packages every configuration table as an empty array and returns their manifest lines.</summary>
+    /// <summary>The packaged story graph folder.</summary>
+    public string GraphFolder => Path.Combine(ReadOnly, "res", Framework.Data.DataTable.GraphFolder);
+
+    /// <summary>Packages every configuration table as an empty array, and one story graph (of an NPC with no talk)
+    /// so the start-up finds its graphs; returns the tables' manifest lines.</summary>
     public List<string> PackageEmptyTables(string? leaveOut = null)
     {
+        Package("res/" + Framework.Data.DataTable.GraphFolder + "/1.json", """{ "npcId": 1, "nodes": [], "links": [] }""");
         var lines = new List<string>();
         foreach (var table in TableCatalog.All)
         {

@@ -9,7 +9,7 @@ public class StartupScreensLayoutTests
 {
     public static TheoryData<string> Problems => new()
     {
-        "damaged", "damaged-many", "manifest-missing", "manifest-empty", "folder", "settings", "config", "start", "login",
+        "damaged", "damaged-many", "manifest-missing", "manifest-empty", "folder", "settings", "settings-part", "graphs", "config", "start", "login",
     };
 
     static StartupProblem Make(string kind)
@@ -24,6 +24,8 @@ public class StartupScreensLayoutTests
             "manifest-empty" => StartupProblem.ManifestEmpty(longPath),
             "folder" => StartupProblem.DataFolderNotWritable(longPath),
             "settings" => StartupProblem.SettingsUnreadable(longPath),
+            "settings-part" => StartupProblem.SettingsUnreadable(longPath, "links.phoneGame[12]"),
+            "graphs" => StartupProblem.StoryGraphsMissing("/home/player/Games/WinterSurvival/a/long/install/folder/res/Graphs"),
             "config" => StartupProblem.ConfigLoadFailed("表 TbTask 文件 res/DataTable/tbtask.json 第 12 行：列 need 缺失或类型错误"),
             "start" => StartupProblem.StartFailed("NullReferenceException: Object reference not set to an instance of an object."),
             _ => new StartupProblem("登录失败", "无法登录游戏账号：", "server busy (500100)", "请检查网络连接后重试。") { Action = () => { } },
