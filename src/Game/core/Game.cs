@@ -143,9 +143,9 @@ public sealed class Game : Component
         }
 
         var persistent = Application.PersistentDataPath;
-        if (!TryWrite(ConstantVal.GetVersionPersistentPath(), manifest))
+        if (TryWrite(ConstantVal.GetVersionPersistentPath(), manifest) is { } manifestFailure)
         {
-            Stop(StartupProblem.DataFolderNotWritable(persistent));
+            Stop(StartupProblem.DataFolderNotWritable(persistent, manifestFailure));
             yield break;
         }
 
@@ -185,9 +185,12 @@ public sealed class Game : Component
                     Log.Error("文件出错！" + path);
                     Fail(relative);
                 }
-                else if (!TryWrite(targetPath, data))
+                else if (TryWrite(targetPath, data) is { } failure)
                 {
-                    Fail(relative);
+                    // The player's folder, not the game's data, is at fault: say so, and stop here, since every
+                    // later file would fail the same way.
+                    Stop(StartupProblem.DataFolderNotWritable(Path.GetDirectoryName(targetPath) ?? persistent, failure));
+                    yield break;
                 }
             }
             screens?.SetLoadingProgress((i + 1f) / streamResPathList.Count, LoadingScreen.LoadingDataText,
@@ -229,19 +232,20 @@ public sealed class Game : Component
         }
     }
 
-    static bool TryWrite(string path, byte[] data)
+    /// <summary>Writes a file, making its folder; null when written, else why not, as the player is told it.</summary>
+    static string? TryWrite(string path, byte[] data)
     {
         try
         {
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             File.WriteAllBytes(path, data);
-            return true;
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error("文件写入失败！" + path, ex);
-            return false;
+            return WriteFailure.Describe(ex, path);
         }
     }
 

@@ -31,8 +31,9 @@ public sealed record StartupProblem(string Title, string Message, string Detail,
     public static StartupProblem ManifestEmpty(string path) =>
         new("游戏数据清单无效", "数据清单 theVersion.txt 中没有任何可用的条目，无法校验游戏数据：", path, ReinstallText);
 
-    public static StartupProblem DataFolderNotWritable(string path) =>
-        new("无法写入存档文件夹", "游戏无法在存档文件夹中写入数据：", path,
+    /// <summary>The player's own folder refuses a write; <paramref name="reason"/> (shown as given) says why.</summary>
+    public static StartupProblem DataFolderNotWritable(string path, string reason = "") =>
+        new("无法写入存档文件夹", "游戏无法在存档文件夹中写入数据：", reason.Length > 0 ? path + "\n" + reason : path,
             "请确认该文件夹可写且磁盘有剩余空间，或用 --data-dir 指定其他文件夹。");
 
     /// <summary>The build settings cannot be used; <paramref name="badPart"/> names the part at fault, when one is.</summary>

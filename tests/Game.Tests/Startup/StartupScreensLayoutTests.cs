@@ -9,7 +9,7 @@ public class StartupScreensLayoutTests
 {
     public static TheoryData<string> Problems => new()
     {
-        "damaged", "damaged-many", "manifest-missing", "manifest-empty", "folder", "settings", "settings-part", "graphs", "config", "start", "login",
+        "damaged", "damaged-many", "manifest-missing", "manifest-empty", "folder", "folder-in-the-way", "settings", "settings-part", "graphs", "config", "start", "login",
     };
 
     static StartupProblem Make(string kind)
@@ -23,6 +23,8 @@ public class StartupScreensLayoutTests
             "manifest-missing" => StartupProblem.ManifestMissing(longPath),
             "manifest-empty" => StartupProblem.ManifestEmpty(longPath),
             "folder" => StartupProblem.DataFolderNotWritable(longPath),
+            "folder-in-the-way" => StartupProblem.DataFolderNotWritable(longPath,
+                WriteFailure.FileInTheWay + "/home/player/.local/share/WinterSurvival/packaged/data/res"),
             "settings" => StartupProblem.SettingsUnreadable(longPath),
             "settings-part" => StartupProblem.SettingsUnreadable(longPath, "links.phoneGame[12]"),
             "graphs" => StartupProblem.StoryGraphsMissing("/home/player/Games/WinterSurvival/a/long/install/folder/res/Graphs"),
