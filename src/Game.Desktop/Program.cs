@@ -123,12 +123,15 @@ public static class Program
     static int Screenshot(LaunchOptions options, Action<Runtime> entry, string readOnly, string writable, string version, FontStashFontBackend fonts)
     {
         var path = Path.GetFullPath(options.ScreenshotPath!);
+        bool finished;
         try
         {
-            OffscreenRenderer.Capture(new OffscreenOptions
+            finished = OffscreenRenderer.Capture(new OffscreenOptions
             {
                 Width = options.Width ?? 1920,
                 Height = options.Height ?? 1080,
+                // The frames are counted from the title screen (or a start-up message), however long the data copy takes.
+                WaitUntil = () => WinterSurvival.GameEntry.StartupFinished,
                 Frames = options.Frames,
                 ClearColor = Background,
                 ReadOnlyDataPath = readOnly,
@@ -143,7 +146,8 @@ public static class Program
             Console.Error.WriteLine($"WinterSurvival: could not write the picture {path} ({ex.GetType().Name}: {ex.Message})");
             return 1;
         }
-        Console.Out.WriteLine($"wrote {path} ({options.Width ?? 1920}x{options.Height ?? 1080}, {options.Frames} frame(s))");
+        if (!finished) Console.Error.WriteLine("WinterSurvival: the start-up did not finish in time; the picture shows where it stood");
+        Console.Out.WriteLine($"wrote {path} ({options.Width ?? 1920}x{options.Height ?? 1080}, {options.Frames} frame(s) after the start-up)");
         return 0;
     }
 

@@ -7,8 +7,15 @@ public sealed class OffscreenOptions
 
     public int Height { get; init; } = 1080;
 
-    /// <summary>Frames stepped before the picture is taken (animations and layouts settle over frames).</summary>
+    /// <summary>Frames stepped before the picture is taken (animations and layouts settle over frames); counted
+    /// after <see cref="WaitUntil"/> holds when that is set.</summary>
     public int Frames { get; init; } = 1;
+
+    /// <summary>Frames are stepped until this holds (a start-up that reads files finishes after a number of frames
+    /// no one can know), at most for <see cref="WaitLimit"/>, before the <see cref="Frames"/> are counted.</summary>
+    public Func<bool>? WaitUntil { get; init; }
+
+    public TimeSpan WaitLimit { get; init; } = TimeSpan.FromMinutes(1);
 
     /// <summary>Game time of each frame; fixed so that pictures come out the same every run.</summary>
     public float FrameDelta { get; init; } = 1f / 30f;

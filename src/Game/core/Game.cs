@@ -347,8 +347,14 @@ public sealed class Game : Component
     {
         RoleManager.Instance.Init();
         var info = RoleManager.Instance._CurGameInfo;
-        var size = info.Resolution is { Length: >= 2 } r ? r : [1920, 1080];
-        Application.SetResolution(size[0], size[1], info.fullScreen);
+        // A saved size the display cannot hold (or the settings do not offer) would fail every start.
+        var (width, height) = SettingPanel.FitResolution(info.Resolution, Application.DisplayWidth, Application.DisplayHeight);
+        if (info.Resolution is not [var savedWidth, var savedHeight, ..] || savedWidth != width || savedHeight != height)
+        {
+            Log.Info("Saved resolution " + string.Join("x", info.Resolution ?? []) + " replaced by " + width + "x" + height);
+            info.Resolution = [width, height];
+        }
+        Application.SetResolution(width, height, info.fullScreen);
         if (ScreenFit.I != null) StartRoutine(ScreenFit.I.yieldRefresh());
 
         InitManagers();

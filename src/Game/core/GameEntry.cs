@@ -33,6 +33,10 @@ public static class GameEntry
         node.SetActive(true);
     }
 
+    /// <summary>Whether the start-up is over: the game was entered, or a start-up message waits for the player.</summary>
+    public static bool StartupFinished =>
+        Game.Instance is { gameEntered: true } || StartupScreens.Current?.Message is { } message && message.Node.ActiveInHierarchy;
+
     /// <summary>Reads and applies the settings; false (logged) when the file is missing, unreadable or unusable,
     /// with the part at fault when one is to blame.</summary>
     static bool LoadSettings(string path, out string badPart)

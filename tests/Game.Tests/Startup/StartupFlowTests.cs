@@ -47,6 +47,70 @@ public class StartupFlowTests
         Assert.Null(game.Screens!.Loading);
     }
 
+    static void AssertFills(Engine.UI.RectTransform rect, int width, int height)
+    {
+        var b = rect.WorldBounds;
+        Assert.Equal((0f, 0f, (float)width, (float)height),
+            (MathF.Round(b.X), MathF.Round(b.Y), MathF.Round(b.Width), MathF.Round(b.Height)));
+    }
+
+    [Fact]
+    public void The_canvas_fits_the_screen_the_system_gave_not_the_one_asked_for_and_follows_a_resize()
+    {
+        using var h = new StartupHarness();
+        // An X server without a window manager: full screen is asked, the window keeps its first size.
+        h.Platform.ScreenWidth = 1280;
+        h.Platform.ScreenHeight = 720;
+        h.Platform.Grant = (_, _, _) => (1280, 720);
+
+        var game = StartToTheEnd(h);
+        h.Step(2);
+
+        Assert.True(game.gameEntered);
+        Assert.Equal((1920, 1080), h.Platform.AskedResolution);
+        AssertFills(game.Screens!.Canvas.RectTransform, 1280, 720);
+        var title = PanelManager.Instance.panelList.OfType<StartPanel>().Single();
+        AssertFills(title.Node.Rect!, 1280, 720);
+        Assert.Equal((1280f, 720f), (ScreenFit.width, ScreenFit.height));
+
+        // The player drags the window to a 4:3 shape: the canvas refits, matching the width now.
+        h.Platform.ScreenWidth = 1600;
+        h.Platform.ScreenHeight = 1200;
+        h.Step(2);
+        AssertFills(game.Screens.Canvas.RectTransform, 1600, 1200);
+        AssertFills(title.Node.Rect!, 1600, 1200);
+        Assert.Equal(0f, game.Screens.Canvas.Node.GetComponent<Engine.UI.CanvasScaler>()!.Match);
+    }
+
+    [Fact]
+    public void A_saved_resolution_larger_than_the_display_is_brought_down_to_an_offered_one_that_fits()
+    {
+        using var h = new StartupHarness();
+        // A save made on a 1920x1080 screen (a fresh root's size), started on a laptop.
+        h.Platform.DisplayWidth = 1366;
+        h.Platform.DisplayHeight = 768;
+
+        var game = StartToTheEnd(h);
+
+        Assert.True(game.gameEntered);
+        Assert.Equal((1366, 768), h.Platform.AskedResolution);
+        Assert.Equal([1366, 768], RoleManager.Instance._CurGameInfo.Resolution);
+    }
+
+    [Theory]
+    [InlineData(100000, 100000, 1920, 1080, 1920, 1080)]
+    [InlineData(1920, 1080, 1366, 768, 1366, 768)]
+    [InlineData(1600, 900, 2560, 1440, 1600, 900)]
+    [InlineData(1280, 720, 1920, 1080, 1024, 768)]   // not offered, and no offered size fits inside it
+    [InlineData(1500, 1000, 1920, 1080, 1440, 900)]  // not offered: the largest offered one inside it
+    [InlineData(-5, 0, 1920, 1080, 1024, 768)]
+    [InlineData(1920, 1080, 800, 600, 1024, 768)]    // a display smaller than every offer: the smallest
+    [InlineData(1920, 1080, 0, 0, 1920, 1080)]       // a display that cannot tell its size limits nothing
+    public void A_saved_resolution_becomes_an_offered_one_the_display_holds(int w, int h, int displayW, int displayH, int expectW, int expectH)
+    {
+        Assert.Equal((expectW, expectH), SettingPanel.FitResolution([w, h], displayW, displayH));
+    }
+
     [Fact]
     public void A_table_that_does_not_load_stops_before_the_save_and_the_login()
     {

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Render.Tests.Offscreen;
 
 /// <summary>Start-up failures of the program itself, before the game can draw: run as a player would meet them.</summary>
@@ -29,5 +31,22 @@ public class ProgramStartupTests : IDisposable
         Assert.Contains(font, result.StdErr);
         Assert.DoesNotContain("   at ", result.StdErr);
         Assert.False(File.Exists(Path.Combine(tempFolder, "shot.png")));
+    }
+
+    [Fact]
+    public void The_window_lays_the_game_out_on_the_surface_it_really_got()
+    {
+        // SDL's offscreen driver keeps the window's first surface whatever size is asked for, as an X server without
+        // a window manager keeps a window's size when full screen is asked.
+        var result = DesktopProgram.Run("--measure-startup", "--size", "1280x720", "--data-dir", Path.Combine(tempFolder, "data"));
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
+        var surface = Regex.Match(result.StdOut, @"The window's surface is (\d+)x(\d+), not 1280x720");
+        Assert.True(surface.Success, "the offscreen surface was expected to stay at its first size:\n" + result.StdOut);
+        var (w, h) = (surface.Groups[1].Value, surface.Groups[2].Value);
+        var laidOut = Regex.Matches(result.StdOut, @"分辨率刷新:屏幕width(\d+)屏幕height：(\d+)").Select(m => m.Groups[1].Value + "x" + m.Groups[2].Value).ToList();
+        Assert.NotEmpty(laidOut);
+        Assert.All(laidOut, size => Assert.Equal(w + "x" + h, size));
+        Assert.Contains("first frame presented", result.StdOut);
     }
 }
