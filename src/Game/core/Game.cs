@@ -347,6 +347,7 @@ public sealed class Game : Component
     {
         RoleManager.Instance.Init();
         var info = RoleManager.Instance._CurGameInfo;
+        SettingsPrefs.Restore(info);
         // A saved size the display cannot hold (or the settings do not offer) would fail every start.
         var (width, height) = SettingPanel.FitResolution(info.Resolution, Application.DisplayWidth, Application.DisplayHeight);
         if (info.Resolution is not [var savedWidth, var savedHeight, ..] || savedWidth != width || savedHeight != height)

@@ -6,7 +6,7 @@ namespace WinterSurvival;
 /// <summary>
 /// The settings window on layer 3: music and effect volumes (kept in the preferences at once), the language
 /// (switches every open text), full screen or windowed, and the window resolution. Full screen, resolution and
-/// language live in the save root and reach the file with the game's next save. It closes through
+/// language live in the save root and are written to the preferences at once (<see cref="SettingsPrefs"/>). It closes through
 /// <see cref="PanelBase.btn_emptyClose"/>.
 /// </summary>
 public partial class SettingPanel : PanelBase, Engine.Templates.ILayoutTemplate
@@ -162,6 +162,7 @@ public partial class SettingPanel : PanelBase, Engine.Templates.ILayoutTemplate
     {
         var info = Info;
         info.fullScreen = !info.fullScreen;
+        SettingsPrefs.RememberDisplay(info);
         var (w, h) = CurrentResolution;
         Application.SetResolution(w, h, info.fullScreen);
         RefreshHuaMianShow();
@@ -199,6 +200,7 @@ public partial class SettingPanel : PanelBase, Engine.Templates.ILayoutTemplate
     {
         var info = Info;
         info.Resolution = [size.Width, size.Height];
+        SettingsPrefs.RememberDisplay(info);
         Application.SetResolution(size.Width, size.Height, info.fullScreen);
         RefreshResolutionShow();
         // The new size is only in force next frame; the refit waits for it, hosted by the start-up component.

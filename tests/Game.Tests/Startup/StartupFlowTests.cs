@@ -112,6 +112,52 @@ public class StartupFlowTests
     }
 
     [Fact]
+    public void Language_display_mode_and_resolution_chosen_in_the_settings_survive_a_quit_before_the_next_save()
+    {
+        using var first = new StartupHarness();
+        var prefsFile = Path.Combine(first.Writable, "prefs.json");
+        PlayerPrefs.Open(prefsFile);
+        try
+        {
+            StartToTheEnd(first);
+            var saveFile = Path.Combine(first.Writable, "Archives", "archive_0", "GameInfo.es3");
+            byte[]? SaveBytes() => File.Exists(saveFile) ? File.ReadAllBytes(saveFile) : null;
+            var saved = SaveBytes();
+            // The first title screen opens the settings by itself.
+            var settings = PanelManager.Instance.panelList.OfType<SettingPanel>().Single();
+
+            settings.btn_languageChoose.Click();
+            settings.btn_en.Click();
+            settings.btn_leftHuaMian.Click();
+            settings.btn_rightReesolution.Click();
+
+            // On disk before another frame passes, while the save file is as it was.
+            var prefs = File.ReadAllText(prefsFile);
+            Assert.Contains("1600x900", prefs);
+            Assert.Contains(SettingsPrefs.LanguagePref, prefs);
+            Assert.Contains(SettingsPrefs.FullScreenPref, prefs);
+            Assert.Equal(saved, SaveBytes());
+
+            using var second = first.Restart();
+            PlayerPrefs.Open(prefsFile);
+            var game = StartToTheEnd(second);
+
+            Assert.True(game.gameEntered);
+            var info = RoleManager.Instance._CurGameInfo;
+            Assert.Equal((LanguageType.English, false), (info.curLanguage, info.fullScreen));
+            Assert.Equal([1600, 900], info.Resolution);
+            Assert.Equal(LanguageType.English, LanguageUtil.CurLanguage);
+            Assert.Equal((1600, 900), second.Platform.AskedResolution);
+            Assert.False(second.Platform.FullScreen);
+        }
+        finally
+        {
+            PlayerPrefs.Close();
+            LanguageUtil.CurLanguage = LanguageType.Chinese;
+        }
+    }
+
+    [Fact]
     public void A_table_that_does_not_load_stops_before_the_save_and_the_login()
     {
         using var h = new StartupHarness();

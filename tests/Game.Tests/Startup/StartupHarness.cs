@@ -24,9 +24,15 @@ sealed class StartupHarness : IDisposable
     public readonly Core.LogCapture Log = new();
     public LocalAntiAddiction Gate { get; }
 
-    public StartupHarness(params int[] gateCodes)
+    readonly int[] gateCodes;
+    bool ownsFolders = true;
+
+    public StartupHarness(params int[] gateCodes) : this(null, gateCodes) { }
+
+    StartupHarness(string? root, int[] gateCodes)
     {
-        Root = Path.Combine(Path.GetTempPath(), "ws-startup-" + Guid.NewGuid().ToString("N"));
+        this.gateCodes = gateCodes;
+        Root = root ?? Path.Combine(Path.GetTempPath(), "ws-startup-" + Guid.NewGuid().ToString("N"));
         // Apart, so a path climbing out of one folder does not land in the other.
         ReadOnly = Path.Combine(Root, "package", "data");
         Writable = Path.Combine(Root, "player", "data");
@@ -34,7 +40,7 @@ sealed class StartupHarness : IDisposable
         Directory.CreateDirectory(Writable);
         ConstantVal.mm = Key;
         CommonUtil.Keys = Iv;
-        PlayerPrefs.DeleteAll();
+        if (root == null) PlayerPrefs.DeleteAll();
         WindowHooks.Reset();
         Gate = new LocalAntiAddiction(gateCodes);
         FangChenMiManager.Service = Gate;
@@ -42,6 +48,14 @@ sealed class StartupHarness : IDisposable
         TOPONSDKManager.Network = new LocalRewardedVideo();
         Platform = new HeadlessPlatform(Writable, ReadOnly);
         Runtime = new Runtime(Platform, Input);
+    }
+
+    /// <summary>The next start of the game over the same folders, as after a quit; this harness then leaves the
+    /// folders to the new one.</summary>
+    public StartupHarness Restart()
+    {
+        ownsFolders = false;
+        return new StartupHarness(Root, gateCodes);
     }
 
     public static string Md5(byte[] data) => Convert.ToHexString(MD5.HashData(data));
@@ -123,6 +137,7 @@ sealed class StartupHarness : IDisposable
         WindowHooks.Reset();
         FangChenMiManager.Service = new LocalAntiAddiction();
         TapSDKManager.Login = new LocalStoreLogin();
+        if (!ownsFolders) return;
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }
