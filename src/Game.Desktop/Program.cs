@@ -69,10 +69,11 @@ public static class Program
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            var message =
-                "游戏字体无法读取，无法显示任何文字。请重新安装游戏以修复此问题。\n" +
-                "The game's font cannot be read, so no text can be shown. Reinstall the game to repair it.\n\n" +
-                ex.Message;
+            // Both languages, the device's first: a system without Chinese fonts still shows the English line.
+            const string Chinese = "游戏字体无法读取，无法显示任何文字。请重新安装游戏以修复此问题。";
+            const string English = "The game's font cannot be read, so no text can be shown. Reinstall the game to repair it.";
+            bool chineseFirst = System.Globalization.CultureInfo.CurrentUICulture.Name.StartsWith("zh", StringComparison.OrdinalIgnoreCase);
+            var message = (chineseFirst ? Chinese + "\n" + English : English + "\n" + Chinese) + "\n\n" + ex.Message;
             Console.Error.WriteLine("WinterSurvival: " + message);
             NativeMessageBox.TryShow(Title, message);
             return null;

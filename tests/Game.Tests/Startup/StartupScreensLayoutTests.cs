@@ -43,6 +43,12 @@ public class StartupScreensLayoutTests
         var message = screens.ShowProblem(Make(kind));
         host.Step();
 
+        AssertTextsFit(message);
+    }
+
+    /// <summary>Fails naming every shown text of the screen that needs more room than its box gives it.</summary>
+    internal static void AssertTextsFit(StartupErrorScreen message)
+    {
         var misfits = message.Node.GetComponentsInChildren<Text>(includeInactive: false)
             .Where(t => t.Content.Length > 0)
             .Select(t => (t, rect: t.RectTransform.Rect, width: t.PreferredWidth, height: t.PreferredHeight))
