@@ -15,6 +15,7 @@ public sealed class OffscreenOptions
     /// no one can know), at most for <see cref="WaitLimit"/>, before the <see cref="Frames"/> are counted.</summary>
     public Func<bool>? WaitUntil { get; init; }
 
+    /// <summary>Wall time <see cref="WaitUntil"/> is waited for before the picture is taken anyway.</summary>
     public TimeSpan WaitLimit { get; init; } = TimeSpan.FromMinutes(1);
 
     /// <summary>Game time of each frame; fixed so that pictures come out the same every run.</summary>

@@ -7,7 +7,7 @@ namespace Engine.MonoGame;
 /// through raw pointers, and a file cut short or overwritten makes it read past the end and bring the process down
 /// instead of failing with a message.
 /// </summary>
-public static class FontFileCheck
+internal static class FontFileCheck
 {
     // The tables the rasteriser reads to measure and draw a TrueType outline.
     static readonly string[] Required = ["cmap", "head", "hhea", "hmtx", "loca", "glyf", "maxp"];
