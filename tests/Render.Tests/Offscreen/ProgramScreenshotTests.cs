@@ -25,8 +25,7 @@ public class ProgramScreenshotTests : IDisposable
         Assert.Contains("玩家登录后判断当前玩家可以进行游戏", result.StdOut);
         Assert.DoesNotContain("did not finish", result.StdErr);
         // The game's resolution (1920x1080 in a fresh save) does not crop it: the canvas is laid out for the picture.
-        var laidOut = System.Text.RegularExpressions.Regex.Matches(result.StdOut, @"分辨率刷新:屏幕width(\d+)屏幕height：(\d+)")
-            .Select(m => m.Groups[1].Value + "x" + m.Groups[2].Value).ToList();
+        var laidOut = result.LaidOutSizes;
         Assert.NotEmpty(laidOut);
         Assert.All(laidOut, size => Assert.Equal(width + "x" + height, size));
         var pic = Picture.Load(png);

@@ -44,7 +44,7 @@ public class ProgramStartupTests : IDisposable
         var surface = Regex.Match(result.StdOut, @"The window's surface is (\d+)x(\d+), not 1280x720");
         Assert.True(surface.Success, "the offscreen surface was expected to stay at its first size:\n" + result.StdOut);
         var (w, h) = (surface.Groups[1].Value, surface.Groups[2].Value);
-        var laidOut = Regex.Matches(result.StdOut, @"分辨率刷新:屏幕width(\d+)屏幕height：(\d+)").Select(m => m.Groups[1].Value + "x" + m.Groups[2].Value).ToList();
+        var laidOut = result.LaidOutSizes;
         Assert.NotEmpty(laidOut);
         Assert.All(laidOut, size => Assert.Equal(w + "x" + h, size));
         Assert.Contains("first frame presented", result.StdOut);

@@ -11,7 +11,12 @@ public static class DesktopProgram
     public static string DllPath =>
         typeof(DesktopProgram).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopProgram").Value!;
 
-    public sealed record Result(int ExitCode, string StdOut, string StdErr);
+    public sealed record Result(int ExitCode, string StdOut, string StdErr)
+    {
+        /// <summary>Every screen size the game laid its canvas out for, as its refit logs them ("1280x720").</summary>
+        public List<string> LaidOutSizes => System.Text.RegularExpressions.Regex.Matches(StdOut, @"分辨率刷新:屏幕width(\d+)屏幕height：(\d+)")
+            .Select(m => m.Groups[1].Value + "x" + m.Groups[2].Value).ToList();
+    }
 
     public static Result Run(params string[] args) => RunAt(DllPath, args);
 
