@@ -47,6 +47,7 @@ public sealed class DesktopHost : Game
 
         Activated += (_, _) => Runtime.SetFocus(true);
         Deactivated += (_, _) => Runtime.SetFocus(false);
+        Window.ClientSizeChanged += (_, _) => platform.FitToSurface();
     }
 
     public Runtime Runtime { get; }
@@ -58,8 +59,10 @@ public sealed class DesktopHost : Game
 
     protected override void LoadContent()
     {
+        // The first window may already differ from the size asked for.
+        platform.FitToSurface();
         renderer = new MonoGameRenderer(GraphicsDevice);
-        fonts = PackagedResources.LoadFonts(options.ReadOnlyDataPath);
+        fonts = options.Fonts ?? PackagedResources.LoadFonts(options.ReadOnlyDataPath);
         fonts.Device = GraphicsDevice;
         EngineGraphics.Fonts = fonts;
         EngineGraphics.Textures = new MonoGameTextureLoader(GraphicsDevice);
