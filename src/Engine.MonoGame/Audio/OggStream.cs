@@ -15,61 +15,51 @@ internal sealed class OggStream : IDisposable
     readonly OggPcmReader reader;
     readonly DynamicSoundEffectInstance instance;
     readonly byte[] pcm;
-    readonly string path;
+    readonly StreamedSound sound;
     readonly MonoGameAudioBackend backend;
     bool ended;
     bool disposed;
 
-    OggStream(OggPcmReader reader, string path, MonoGameAudioBackend backend)
+    OggStream(OggPcmReader reader, StreamedSound sound, MonoGameAudioBackend backend)
     {
         this.reader = reader;
-        this.path = path;
+        this.sound = sound;
         this.backend = backend;
         instance = new DynamicSoundEffectInstance(reader.SampleRate, reader.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
         pcm = new byte[BufferFrames * reader.FrameBytes];
         instance.BufferNeeded += OnBufferNeeded;
     }
 
-    /// <summary>Starts playing the file; null when it cannot be read (logged the first time). Device failures are
-    /// thrown to the caller.</summary>
+    /// <summary>Starts playing the file; null when it cannot be read (logged the first time). Device failures and a
+    /// full mixer are thrown to the caller.</summary>
     public static OggStream? Start(StreamedSound sound, bool loop, float volume, MonoGameAudioBackend backend)
     {
         if (sound.Unreadable) return null;
-        OggPcmReader reader;
-        try { reader = new OggPcmReader(sound.FullPath, loop); }
-        catch (Exception ex) when (!MonoGameAudioBackend.IsDeviceFailure(ex))
-        {
-            sound.Unreadable = true;
-            Log.Error("Cannot read sound " + sound.FullPath, ex);
-            return null;
-        }
+        OggPcmReader? reader = null;
         OggStream? stream = null;
         try
         {
-            stream = new OggStream(reader, sound.FullPath, backend);
+            reader = new OggPcmReader(sound.FullPath, loop);
+            stream = new OggStream(reader, sound, backend);
             stream.instance.Volume = volume;
             stream.TopUp();
             stream.instance.Play();
             return stream;
         }
-        catch
+        catch (Exception ex)
         {
             if (stream != null) stream.Dispose();
-            else reader.Dispose();
-            throw;
+            else reader?.Dispose();
+            if (MonoGameAudioBackend.IsDeviceFailure(ex) || ex is InstancePlayLimitException) throw;
+            Unreadable(sound, ex);
+            return null;
         }
     }
 
     public SoundEffectInstance Instance => instance;
 
-    /// <summary>False once a one-time play has run out of sound, or after <see cref="Stop"/>.</summary>
+    /// <summary>False once a one-time play has run out of sound, or once its instance is stopped.</summary>
     public bool IsPlaying => !disposed && instance.State == SoundState.Playing && !(ended && instance.PendingBufferCount == 0);
-
-    public void Stop()
-    {
-        if (disposed) return;
-        instance.Stop();
-    }
 
     void OnBufferNeeded(object? sender, EventArgs e)
     {
@@ -78,9 +68,17 @@ internal sealed class OggStream : IDisposable
         catch (Exception ex) when (MonoGameAudioBackend.IsDeviceFailure(ex)) { backend.Fail(ex); ended = true; }
         catch (Exception ex)
         {
-            Log.Error("Cannot read sound " + path, ex);
+            Unreadable(sound, ex);
             ended = true;
         }
+    }
+
+    // A damaged file: said once, then played silently from then on.
+    static void Unreadable(StreamedSound sound, Exception ex)
+    {
+        if (sound.Unreadable) return;
+        sound.Unreadable = true;
+        Log.Error("Cannot read sound " + sound.FullPath, ex);
     }
 
     void TopUp()
