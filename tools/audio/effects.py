@@ -95,7 +95,7 @@ def gunshot(work):
     boom = gm(work, "gun-boom", 0.5, hits((0, 0.3, KICK, 127), (0, 0.2, 38, 110)))
     out = mix(work, "gun-mix", [(crack, 0.9), (blast, 0.9), (boom, 0.9)])
     out = process(work, out, "gun-room", "overdrive", "12", "gain", "-8", "reverb", "25", "50", "40", "pad", "0", "0.2")
-    return shape(work, out, "gun-out", 0.0003, 0.14, 0.55, hold=0.04)
+    return shape(work, out, "gun-out", 0.0003, 0.12, 0.5, hold=0.04)
 
 
 def killed(work):
@@ -132,7 +132,7 @@ def clang(work):
         hits((0, 0.5, 84, 100), (0, 0.5, 79, 80), program=AGOGO, channel=1),
         hits((0, 0.5, 96, 60), program=TINKLE_BELL, channel=2)))
     hit = shape(work, burst(work, "clang-hit", 0.05, "white", "highpass", "3000"), "clang-hit-env", 0.0003, 0.008, 0.05)
-    return shape(work, mix(work, "clang-mix", [(metal, 1.0), (hit, 0.6)]), "clang-out", 0.0005, 0.18, 0.6, hold=0.02)
+    return shape(work, mix(work, "clang-mix", [(metal, 1.0), (hit, 0.6)]), "clang-out", 0.0005, 0.14, 0.5, hold=0.02)
 
 
 def footsteps(work):
@@ -223,7 +223,7 @@ def storeroom(work):
     roll = process(work, burst(work, "store-roll", 0.85, "white", "bandpass", "1200", "1q"), "store-roll-env",
                    "tremolo", "18", "70", "fade", "h", "0.3", "0.85", "0.1")
     out = mix(work, "store-mix", [(metal, 1.0), (roll, 0.35, 0.15)])
-    return shape(work, out, "store-out", 0.001, 0.15, 1.35, hold=1.1)
+    return shape(work, out, "store-out", 0.001, 0.08, 1.2, hold=1.05)
 
 
 # ---- creatures and things ----

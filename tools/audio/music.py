@@ -129,7 +129,7 @@ def common():
             strings.chord(at, bb + 0.1, [n(bass) + 12] + ns(upper), 70)
             level = section_level[bar]
             _breathe(strings, at, bb, level - 14, level)
-        _melody(piano, offset, bb, COMMON_MELODY, 62, rnd)
+        _melody(piano, offset, bb, COMMON_MELODY, 66, rnd)
         _melody(celesta, offset, bb, COMMON_CELESTA, 50, rnd, spread=3)
     return piece
 
