@@ -9,9 +9,7 @@ files: run it twice and nothing changes.
 """
 
 import argparse
-import array
 import concurrent.futures
-import math
 import os
 import shutil
 import subprocess
@@ -31,37 +29,9 @@ import weather  # noqa: E402
 REPO = os.path.normpath(os.path.join(HERE, "..", ".."))
 MUSIC_QUALITY = 3
 WEATHER_QUALITY = 3
-HALL = (0.8, 0.4, 0.9, 0.7)  # fluidsynth reverb: room size, damping, width, level
-NIGHT_HALL = (0.9, 0.5, 1.0, 0.8)
-
-
-def _loop(work, piece, name, reverb):
-    wav = sound.render(work, piece.song, name, piece.pass_beats * music.PASSES, reverb=reverb)
-    return sound.loop_of_render(work, wav, name + "-loop", piece.pass_seconds, piece.pass_seconds)
-
-
-def common(work):
-    return _loop(work, music.common(), "common", HALL)
-
-
-def night(work):
-    return _loop(work, music.night(), "night", NIGHT_HALL)
-
-
-def typing(work):
-    bed_piece = music.typing()
-    bed = sound.render(work, bed_piece.song, "typing-bed", bed_piece.pass_beats * music.PASSES, reverb=HALL)
-    keys_piece = music.typing_keys_song()
-    keys = sound.render(work, keys_piece.song, "typing-keys", keys_piece.pass_beats * music.PASSES, reverb=HALL)
-    # The keyboard is close and small: no boom below, a little room around it.
-    keys = sound.process(work, keys, "typing-keys-room", "highpass", "250", "lowpass", "7500", "reverb", "15", "60", "20")
-    both = sound.mix(work, "typing-mix", [(bed, 1.0), (keys, 1.3)])
-    return sound.loop_of_render(work, both, "typing-loop", bed_piece.pass_seconds, bed_piece.pass_seconds)
-
-
-# name, maker, peak in dBFS, kind. The music sits well under the effects' peak of -3 dBFS.
+# name, maker, peak in dBFS, kind
 CLIPS = (
-    [("Common", common, -11.0, "music"), ("YuanQuNight", night, -11.0, "music"), ("Typing", typing, -12.0, "music")]
+    [(name, make, peak, "music") for name, make, peak in music.MUSIC]
     + [(name, make, peak, "loop") for name, make, peak in weather.WEATHER]
     + [(name, make, peak, "effect") for name, make, peak in effects.EFFECTS]
 )
@@ -77,7 +47,7 @@ def build_one(clip, out_dir, work_root):
     src = make(work)
     if kind == "effect":
         dst = os.path.join(out_dir, name + ".wav")
-        sound.finish_wav(work, src, dst, peak)
+        sound.finish_wav(src, dst, peak)
         stale = os.path.join(out_dir, name + ".ogg")
     else:
         dst = os.path.join(out_dir, name + ".ogg")
@@ -89,34 +59,22 @@ def build_one(clip, out_dir, work_root):
     return dst
 
 
-def _decoded(path, work_root):
-    raw = os.path.join(work_root, os.path.basename(path) + ".check.raw")
-    channels = int(subprocess.run(["soxi", "-c", path], capture_output=True, text=True).stdout.strip())
-    sound.run(["sox", "-R", "-V1", path, "-t", "f32", raw])
-    data = array.array("f")
-    with open(raw, "rb") as f:
-        data.frombytes(f.read())
-    if sys.byteorder != "little":
-        data.byteswap()
-    return data, channels
-
-
 def measure(path, kind, work_root):
     """Length, sample peak and loudness; for loops, the step from the last sample to the first against the
-    largest step within a few milliseconds either side of the join (a click stands far above them)."""
-    data, channels = _decoded(path, work_root)
-    n = len(data) // channels
-    peak = max(abs(min(data)), abs(max(data)))
-    rms = math.sqrt(sum(x * x for x in data[:: max(1, len(data) // 400000)]) / len(data[:: max(1, len(data) // 400000)]))
-    line = "%-18s %7.2f s  peak %6.1f dBFS  rms %6.1f dBFS" % (
-        os.path.basename(path), n / sound.RATE, 20 * math.log10(max(peak, 1e-9)), 20 * math.log10(max(rms, 1e-9)))
+    largest step within 5 ms either side of the join (a click stands far above them)."""
+    stats = {}
+    for row in sound.run(["sox", "-R", "-V2", path, "-n", "stats"]).splitlines():
+        stats[row[:10].strip()] = row.split()  # the label, then the whole file's value first
+    line = "%-22s %7s s  peak %6s dBFS  rms %6s dBFS" % (
+        os.path.basename(path), stats["Length s"][-1], stats["Pk lev dB"][3], stats["RMS lev dB"][3])
     if kind != "effect":
+        channels = int(subprocess.run(["soxi", "-c", path], capture_output=True, text=True).stdout)
+        data = sound.read(sound.Work(os.path.join(work_root, "measure")), path, channels)
+        n = len(data) // channels
+        edge = sound.frames(0.005) * channels
         join = max(abs(data[c] - data[(n - 1) * channels + c]) for c in range(channels))
-        near = 0.0
-        for start in (1, n - 220):
-            for i in range(start, start + 219):
-                for c in range(channels):
-                    near = max(near, abs(data[i * channels + c] - data[(i - 1) * channels + c]))
+        near = max(abs(data[i] - data[i - channels])
+                   for i in list(range(channels, edge)) + list(range(n * channels - edge, n * channels)))
         line += "  join step %.4f (largest nearby %.4f)" % (join, near)
     return line
 

@@ -10,11 +10,11 @@ from sound import mix, noise, process, shape
 
 KIT = midi.DRUMS
 # Drum kit notes used here.
-KICK, KICK_SOFT, SIDE_STICK, LOW_TOM, FLOOR_TOM, RIDE_BELL, TAMBOURINE, COWBELL = 35, 36, 37, 41, 43, 53, 54, 56
-METRONOME_CLICK, HI_WOOD, LOW_WOOD, CABASA = 33, 76, 77, 69
+KICK, KICK_SOFT, SIDE_STICK, SNARE, LOW_TOM, FLOOR_TOM, RIDE_BELL, TAMBOURINE = 35, 36, 37, 38, 41, 43, 53, 54
+COWBELL, METRONOME_CLICK, HI_WOOD, LOW_WOOD, CABASA = 56, 33, 76, 77, 69
 # Instruments.
-CELESTA, GLOCKENSPIEL, VIBRAPHONE, TUBULAR_BELLS, PIANO = 8, 9, 11, 14, 0
-CELLO, TREMOLO_STRINGS, STRINGS, TIMPANI, OBOE, VOICE, TINKLE_BELL, AGOGO = 42, 44, 48, 47, 68, 53, 112, 113
+PIANO, GLOCKENSPIEL, VIBRAPHONE, TREMOLO_STRINGS, STRINGS, TIMPANI = 0, 9, 11, 44, 48, 47
+OBOE, VOICE, TINKLE_BELL, AGOGO = 68, 53, 112, 113
 
 
 def gm(work, name, seconds, build, gain=0.5):
@@ -22,7 +22,7 @@ def gm(work, name, seconds, build, gain=0.5):
     song = midi.Song(1_000_000)
     build(song)
     wav = sound.render(work, song, name + "-gm", seconds + 0.5, gain=gain)
-    return process(work, wav, name + "-gm-mono", "trim", "0", seconds, channels=1)
+    return process(work, wav, name + "-gm-mono", "trim", "0", seconds, mono=True)
 
 
 def hits(*notes, program=None, channel=None, volume=110, pan=64):
@@ -92,7 +92,7 @@ def gunshot(work):
     """A gunshot: a sharp crack, the boom under it, and the short ring of the room."""
     crack = shape(work, burst(work, "gun-crack", 0.1, "white", "highpass", "1800"), "gun-crack-env", 0.0003, 0.012, 0.1)
     blast = shape(work, burst(work, "gun-blast", 0.5, "white", "lowpass", "2500"), "gun-blast-env", 0.0008, 0.06, 0.5)
-    boom = gm(work, "gun-boom", 0.5, hits((0, 0.3, KICK, 127), (0, 0.2, 38, 110)))
+    boom = gm(work, "gun-boom", 0.5, hits((0, 0.3, KICK, 127), (0, 0.2, SNARE, 110)))
     out = mix(work, "gun-mix", [(crack, 0.9), (blast, 0.9), (boom, 0.9)])
     out = process(work, out, "gun-room", "overdrive", "12", "gain", "-8", "reverb", "25", "50", "40", "pad", "0", "0.2")
     return shape(work, out, "gun-out", 0.0003, 0.12, 0.5, hold=0.04)

@@ -269,3 +269,41 @@ def typing_keys_song():
             for k, p in enumerate(notes):
                 keys.note(offset + t / beat_seconds, 0.08, p, vel * (1.0 if k == 0 else 0.55))
     return piece
+
+
+# ---- rendering ----
+
+HALL = (0.8, 0.4, 0.9, 0.7)  # fluidsynth reverb: room size, damping, width, level
+NIGHT_HALL = (0.9, 0.5, 1.0, 0.8)
+
+
+def _loop(work, piece, name, reverb):
+    wav = sound.render(work, piece.song, name, piece.pass_beats * PASSES, reverb=reverb)
+    return sound.loop_of_render(work, wav, name + "-loop", piece.pass_seconds, piece.pass_seconds)
+
+
+def common_loop(work):
+    return _loop(work, common(), "common", HALL)
+
+
+def night_loop(work):
+    return _loop(work, night(), "night", NIGHT_HALL)
+
+
+def typing_loop(work):
+    bed_piece = typing()
+    bed = sound.render(work, bed_piece.song, "typing-bed", bed_piece.pass_beats * PASSES, reverb=HALL)
+    keys_piece = typing_keys_song()
+    keys = sound.render(work, keys_piece.song, "typing-keys", keys_piece.pass_beats * PASSES, reverb=HALL)
+    # The keyboard is close and small: no boom below, a little room around it.
+    keys = sound.process(work, keys, "typing-keys-room", "highpass", "250", "lowpass", "7500", "reverb", "15", "60", "20")
+    both = sound.mix(work, "typing-mix", [(bed, 1.0), (keys, 1.3)])
+    return sound.loop_of_render(work, both, "typing-loop", bed_piece.pass_seconds, bed_piece.pass_seconds)
+
+
+# name, maker, sample peak in dBFS: well under the effects' peak of -3 dBFS, so they are heard over it.
+MUSIC = [
+    ("Common", common_loop, -11.0),
+    ("YuanQuNight", night_loop, -11.0),
+    ("Typing", typing_loop, -12.0),
+]

@@ -14,6 +14,7 @@ import subprocess
 import sys
 
 RATE = 44100
+FLOAT = ("-e", "floating-point", "-b", "32")  # intermediate files: 32-bit float, so no step rounds off quiet detail
 
 SOUNDFONTS = [
     "/usr/share/sounds/sf2/FluidR3_GM.sf2",  # Debian fluid-soundfont-gm
@@ -69,12 +70,9 @@ class Work:
         os.makedirs(root, exist_ok=True)
         self.noise_used = {}
 
-    def begin(self):
-        """Each clip takes its noise from the start of sox's sequence, so one clip's layers never change another's."""
-        self.noise_used = {}
-
     def take_noise(self, colour, seconds):
-        """Where the next unused stretch of this colour of noise starts."""
+        """Where the next unused stretch of this colour of noise starts. Each clip has its own folder and starts
+        from the beginning of sox's sequence, so one clip's layers never change another's."""
         start = self.noise_used.get(colour, 0.0)
         self.noise_used[colour] = start + seconds + 0.5
         return start
@@ -105,39 +103,37 @@ def noise(work, name, seconds, colour="pink", channels=1, effects=()):
     for c in range(channels):
         skip = work.take_noise(colour, seconds)
         out = work.path("%s%s.wav" % (name, "" if channels == 1 else "-" + "LR"[c]))
-        sox("-n", "-e", "floating-point", "-b", "32", "-r", RATE, "-c", "1", out,
+        sox("-n", *FLOAT, "-r", RATE, "-c", "1", out,
             "synth", "%.6f" % (skip + seconds), colour + "noise", "trim", "%.6f" % skip, "vol", "0.5", *effects)
         sides.append(out)
-    if channels == 1:
-        return sides[0]
+    return sides[0] if channels == 1 else merge(work, name, sides)
+
+
+def merge(work, name, sides):
+    """One stereo file from a mono left and right."""
     out = work.path(name + ".wav")
-    sox("-M", *sides, "-e", "floating-point", "-b", "32", out)
+    sox("-M", *sides, *FLOAT, out)
     return out
 
 
-def process(work, src, name, *effects, channels=None):
+def process(work, src, name, *effects, mono=False):
     out = work.path(name + ".wav")
-    extra = ["remix", "-"] if channels == 1 else (["channels", str(channels)] if channels else [])
-    sox(src, "-e", "floating-point", "-b", "32", out, *extra, *effects)
+    sox(src, *FLOAT, out, *(["remix", "-"] if mono else []), *effects)
     return out
 
 
 def mix(work, name, layers):
-    """Sums (path, gain, delay seconds) layers; all must have the same channel count."""
+    """Sums two or more (path, gain[, delay seconds]) layers; all must have the same channel count."""
     out = work.path(name + ".wav")
-    if len(layers) == 1:
-        path, gain, delay = (tuple(layers[0]) + (0.0,))[:3]
-        sox(path, "-e", "floating-point", "-b", "32", out, "vol", gain, "pad", delay)
-        return out
     args = []
     for layer in layers:
         path, gain, delay = (tuple(layer) + (0.0,))[:3]
         if delay:
             shifted = work.path(name + "-delay-%d.wav" % len(args))
-            sox(path, "-e", "floating-point", "-b", "32", shifted, "pad", delay)
+            sox(path, *FLOAT, shifted, "pad", delay)
             path = shifted
         args += ["-v", gain, path]
-    sox("-m", *args, "-e", "floating-point", "-b", "32", out)
+    sox("-m", *args, *FLOAT, out)
     return out
 
 
@@ -162,7 +158,7 @@ def write(work, name, data, channels):
         data.byteswap()
     with open(raw, "wb") as f:
         f.write(data.tobytes())
-    sox("-t", "f32", "-r", RATE, "-c", channels, raw, "-e", "floating-point", "-b", "32", out)
+    sox("-t", "f32", "-r", RATE, "-c", channels, raw, *FLOAT, out)
     return out
 
 
@@ -188,7 +184,7 @@ def loop_of_render(work, src, name, start_seconds, loop_seconds):
     """The middle pass of a piece rendered three times over: it starts with the tails of the pass before it and
     ends where the next pass begins, so its end joins its start without a seam."""
     out = work.path(name + ".wav")
-    sox(src, "-e", "floating-point", "-b", "32", out, "trim", "%ds" % frames(start_seconds), "%ds" % frames(loop_seconds))
+    sox(src, *FLOAT, out, "trim", "%ds" % frames(start_seconds), "%ds" % frames(loop_seconds))
     return out
 
 
@@ -216,22 +212,20 @@ def scatter(work, name, seconds, grains, events, channels=2, wrap=True):
     return write(work, name, out, channels)
 
 
-def shape(work, src, name, attack, tau, seconds, hold=0.0, delay=0.0):
-    """A mono sound under an envelope: silent for delay, a straight rise over attack, held for hold, then an
-    exponential fall with time constant tau, cut at seconds (the last 5 ms fade to zero)."""
+def shape(work, src, name, attack, tau, seconds, hold=0.0):
+    """A mono sound under an envelope: a straight rise over attack, held for hold, then an exponential fall with
+    time constant tau, cut at seconds (the last 5 ms fade to zero)."""
     data = read(work, src, 1)
     n = frames(seconds)
     data = data[:n] if len(data) >= n else data + array.array("f", bytes(4 * (n - len(data))))
-    d0, a, h, tail = frames(delay), max(1, frames(attack)), frames(hold), frames(0.005)
+    a, h, tail = max(1, frames(attack)), frames(hold), frames(0.005)
     for i in range(n):
-        if i < d0:
-            g = 0.0
-        elif i < d0 + a:
-            g = (i - d0) / a
-        elif i < d0 + a + h:
+        if i < a:
+            g = i / a
+        elif i < a + h:
             g = 1.0
         else:
-            g = math.exp(-(i - d0 - a - h) / (tau * RATE))
+            g = math.exp(-(i - a - h) / (tau * RATE))
         if i >= n - tail:
             g *= (n - i) / tail
         data[i] *= g
@@ -249,7 +243,7 @@ def rng(seed):
 
 # ---- finishing ----
 
-def finish_wav(work, src, dst, peak_db):
+def finish_wav(src, dst, peak_db):
     """A mono 16-bit WAV at the given sample peak, starting with its first sound (no silence before it)."""
     sox(src, "-b", "16", "-e", "signed-integer", dst, "remix", "-", "silence", "1", "1s", "-60d", "norm", peak_db)
 
@@ -257,7 +251,7 @@ def finish_wav(work, src, dst, peak_db):
 def finish_ogg(work, src, dst, peak_db, quality, serial):
     """An Ogg Vorbis file at the given sample peak. The PCM goes in as floats, so no dither noise is added."""
     wav = work.path(os.path.basename(dst) + ".pcm.wav")
-    sox(src, "-e", "floating-point", "-b", "32", wav, "norm", peak_db)
+    sox(src, *FLOAT, wav, "norm", peak_db)
     run(["oggenc", "-Q", "-q", quality, "-s", serial, "-o", dst, wav])
 
 

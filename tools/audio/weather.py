@@ -5,7 +5,7 @@ divide the loop, so the wind's rise and fall line up across the join too."""
 import math
 
 import sound
-from sound import mix, noise, process
+from sound import mix, noise
 
 LOOP = 24.0  # seconds
 FADE = 3.0
@@ -17,14 +17,6 @@ def _hz(cycles):
     return "%.6f" % (cycles / LOOP)
 
 
-def _channels(work, name, make):
-    """A stereo layer from two mono ones, so gusts and whistles move between the ears."""
-    left, right = make("left", 0), make("right", 1)
-    out = work.path(name + ".wav")
-    sound.sox("-M", left, right, "-e", "floating-point", "-b", "32", out)
-    return out
-
-
 def _gusts(cycles, depths):
     effects = []
     for c, d in zip(cycles, depths):
@@ -32,45 +24,42 @@ def _gusts(cycles, depths):
     return effects
 
 
+def _wind(work, name, layers):
+    """A wind loop from stereo noise layers: (layer, colour, gain, effects of the left ear, effects of the right).
+    The ears differ, so gusts and whistles move between them."""
+    stereo = []
+    for layer, colour, gain, *sides in layers:
+        ears = [noise(work, "%s-%s-%s" % (name, layer, side), LENGTH, colour, 1, effects=effects)
+                for side, effects in zip(("left", "right"), sides)]
+        stereo.append((sound.merge(work, "%s-%s" % (name, layer), ears), gain))
+    return sound.loop_crossfade(work, mix(work, name + "-mix", stereo), name + "-loop", LOOP, FADE)
+
+
 def gale(work):
     """A gale: a broad rush of wind rising and falling in gusts, a whistle shifting over it."""
-    def body(side, i):
-        return noise(work, "gale-body-" + side, LENGTH, "pink", 1,
-                     effects=("highpass", "120", "lowpass", "1100", *_gusts((3, 1, 5) if i == 0 else (2, 1, 7), (60, 35, 30))))
-
-    def whistle(side, i):
-        return noise(work, "gale-whistle-" + side, LENGTH, "pink", 1,
-                     effects=("bandpass", "720" if i == 0 else "860", "12q", "bend", "1,300,5", "2,-500,6", "1,200,5",
-                              *_gusts((4, 3) if i == 0 else (5, 2), (80, 50))))
-
-    def gust(side, i):
-        return noise(work, "gale-air-" + side, LENGTH, "white", 1,
-                     effects=("highpass", "2500", "lowpass", "6500", *_gusts((3, 1, 5) if i == 0 else (2, 1, 7), (80, 50, 40))))
-
-    layers = [(_channels(work, "gale-body", body), 1.0), (_channels(work, "gale-whistle", whistle), 3.0),
-              (_channels(work, "gale-air", gust), 0.35)]
-    return sound.loop_crossfade(work, mix(work, "gale-mix", layers), "gale-loop", LOOP, FADE)
+    body = ("highpass", "120", "lowpass", "1100")
+    whistle = ("12q", "bend", "1,300,5", "2,-500,6", "1,200,5")
+    air = ("highpass", "2500", "lowpass", "6500")
+    return _wind(work, "gale", [
+        ("body", "pink", 1.0, (*body, *_gusts((3, 1, 5), (60, 35, 30))), (*body, *_gusts((2, 1, 7), (60, 35, 30)))),
+        ("whistle", "pink", 3.0, ("bandpass", "720", *whistle, *_gusts((4, 3), (80, 50))),
+         ("bandpass", "860", *whistle, *_gusts((5, 2), (80, 50)))),
+        ("air", "white", 0.35, (*air, *_gusts((3, 1, 5), (80, 50, 40))), (*air, *_gusts((2, 1, 7), (80, 50, 40)))),
+    ])
 
 
 def typhoon(work):
     """A typhoon: a deep unbroken roar, gusts that hit hard and often, shrieking in two voices, and rain
     driven sideways."""
-    def roar(side, i):
-        return noise(work, "typhoon-roar-" + side, LENGTH, "brown", 1,
-                     effects=("highpass", "30", "lowpass", "500", *_gusts((3, 7, 11) if i == 0 else (4, 9, 13), (45, 30, 20))))
-
-    def shriek(side, i):
-        return noise(work, "typhoon-shriek-" + side, LENGTH, "pink", 1,
-                     effects=("bandpass", "1150" if i == 0 else "1500", "10q", "bend", "0.5,400,3", "1,-700,4", "0.5,300,3",
-                              *_gusts((9, 4) if i == 0 else (7, 5), (85, 50))))
-
-    def rain(side, i):
-        return noise(work, "typhoon-rain-" + side, LENGTH, "white", 1,
-                     effects=("highpass", "1800", "lowpass", "8000", *_gusts((6,) if i == 0 else (8,), (45,))))
-
-    layers = [(_channels(work, "typhoon-roar", roar), 1.0), (_channels(work, "typhoon-shriek", shriek), 3.0),
-              (_channels(work, "typhoon-rain", rain), 0.3)]
-    return sound.loop_crossfade(work, mix(work, "typhoon-mix", layers), "typhoon-loop", LOOP, FADE)
+    roar = ("highpass", "30", "lowpass", "500")
+    shriek = ("10q", "bend", "0.5,400,3", "1,-700,4", "0.5,300,3")
+    rain = ("highpass", "1800", "lowpass", "8000")
+    return _wind(work, "typhoon", [
+        ("roar", "brown", 1.0, (*roar, *_gusts((3, 7, 11), (45, 30, 20))), (*roar, *_gusts((4, 9, 13), (45, 30, 20)))),
+        ("shriek", "pink", 3.0, ("bandpass", "1150", *shriek, *_gusts((9, 4), (85, 50))),
+         ("bandpass", "1500", *shriek, *_gusts((7, 5), (85, 50)))),
+        ("rain", "white", 0.3, (*rain, *_gusts((6,), (45,))), (*rain, *_gusts((8,), (45,)))),
+    ])
 
 
 def _drops(work, name, count, centres, length=0.025):
@@ -120,7 +109,7 @@ def drizzle(work):
     plinks = []
     for k, (f1, f2) in enumerate(((1400, 2600), (1700, 3100), (1200, 2300), (2000, 3500))):
         src = work.path("drizzle-plink-%d.wav" % k)
-        sound.sox("-n", "-e", "floating-point", "-b", "32", "-r", sound.RATE, "-c", "1", src,
+        sound.sox("-n", *sound.FLOAT, "-r", sound.RATE, "-c", "1", src,
                   "synth", "0.05", "sine", "%d:%d" % (f1, f2))
         plinks.append(sound.grain(work, sound.shape(work, src, "drizzle-plink-env-%d" % k, 0.001, 0.012, 0.05)))
     patter = sound.scatter(work, "drizzle-patter", LOOP, drops, _shower(rnd, LOOP, 22, drops, (0.08, 0.7)))

@@ -9,6 +9,7 @@ namespace Engine.MonoGame;
 internal sealed class OggPcmReader : IDisposable
 {
     readonly string path;
+    readonly bool loop;
     readonly int sourceChannels;
     VorbisReader reader;
     float[] floats = [];
@@ -31,14 +32,12 @@ internal sealed class OggPcmReader : IDisposable
             reader.Dispose();
             throw;
         }
-        Loop = loop;
+        this.loop = loop;
     }
 
     public int SampleRate { get; }
 
     public int Channels { get; }
-
-    public bool Loop { get; }
 
     /// <summary>Bytes of one frame (a sample of every channel).</summary>
     public int FrameBytes => Channels * 2;
@@ -62,7 +61,7 @@ internal sealed class OggPcmReader : IDisposable
             }
             // At the end: start again, unless nothing came since the last rewind (a file with no samples). The file is
             // opened afresh: the decoder's seek back to 0 can land a few hundred samples off, which would click.
-            if (!Loop || rewound) break;
+            if (!loop || rewound) break;
             var again = new VorbisReader(path);
             reader.Dispose();
             reader = again;
