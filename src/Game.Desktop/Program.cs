@@ -39,9 +39,14 @@ public static class Program
             Console.Error.WriteLine($"WinterSurvival: packaged resources are missing: {PackagedResources.FontPath(readOnly)} not found");
             return 1;
         }
-        var writable = DataFolders.ResolveWritable(args, Environment.GetEnvironmentVariable);
+        // A scripted walk starts a run: it gets a folder of its own, never the player's.
+        var writable = options.Show != null
+            ? Path.Combine(Path.GetTempPath(), "winter-survival-show-" + Guid.NewGuid().ToString("N"))
+            : DataFolders.ResolveWritable(args, Environment.GetEnvironmentVariable);
         DataFolders.EnsureExists(writable);
         PlayerPrefs.Open(Path.Combine(writable, "prefs.json"));
+        // The first title screen opens the settings for the language; a walk has chosen it already.
+        if (options.Show != null) PlayerPrefs.SetInt(WinterSurvival.StartPanel.SetLanguagePref, 1);
 
         Action<Runtime> entry = runtime =>
         {
@@ -58,6 +63,13 @@ public static class Program
         finally
         {
             PlayerPrefs.Save();
+            if (options.Show != null)
+            {
+                // A file still held open only leaves a folder behind in the temporary directory.
+                try { Directory.Delete(writable, recursive: true); }
+                catch (IOException) { }
+                catch (UnauthorizedAccessException) { }
+            }
         }
     }
 
@@ -104,19 +116,25 @@ public static class Program
     static int Screenshot(LaunchOptions options, Action<Runtime> entry, string readOnly, string writable, string version)
     {
         var path = Path.GetFullPath(options.ScreenshotPath!);
+        var settings = new OffscreenOptions
+        {
+            Width = options.Width ?? 1920,
+            Height = options.Height ?? 1080,
+            Frames = options.Frames,
+            ClearColor = Background,
+            ReadOnlyDataPath = readOnly,
+            PersistentDataPath = writable,
+            Version = version,
+            Entry = entry,
+        };
         try
         {
-            OffscreenRenderer.Capture(new OffscreenOptions
+            if (options.Show == null) OffscreenRenderer.Capture(settings, path);
+            else if (ShowAndCapture(settings, options.Show, path) is { } stopped)
             {
-                Width = options.Width ?? 1920,
-                Height = options.Height ?? 1080,
-                Frames = options.Frames,
-                ClearColor = Background,
-                ReadOnlyDataPath = readOnly,
-                PersistentDataPath = writable,
-                Version = version,
-                Entry = entry,
-            }, path);
+                Console.Error.WriteLine($"WinterSurvival: could not reach the {options.Show} screen: {stopped}");
+                return 1;
+            }
         }
         catch (Exception ex)
         {
@@ -125,6 +143,21 @@ public static class Program
         }
         Console.Out.WriteLine($"wrote {path} ({options.Width ?? 1920}x{options.Height ?? 1080}, {options.Frames} frame(s))");
         return 0;
+    }
+
+    /// <summary>Walks to the screen with frames stepped but not drawn (only the last frames are drawn), then writes
+    /// the picture; returns what stopped the walk, or null.</summary>
+    static string? ShowAndCapture(OffscreenOptions settings, string screen, string path)
+    {
+        using var session = OffscreenRenderer.Shared.Open(settings);
+        var stopped = session.Run(() => ScriptedScreens.Walk(screen, frames =>
+        {
+            for (int i = 0; i < frames; i++) session.Runtime.Step(settings.FrameDelta, null);
+        }));
+        if (stopped != null) return stopped;
+        session.Step(settings.FrameDelta, settings.Frames);
+        session.SavePng(path);
+        return null;
     }
 
     /// <summary>The informational version without the build's source revision suffix.</summary>

@@ -27,6 +27,30 @@ public class ProgramScreenshotTests : IDisposable
     }
 
     [Theory]
+    [InlineData("map")]
+    [InlineData("fight")]
+    [InlineData("shelter")]
+    public void Show_plays_to_the_screen_and_leaves_the_given_folder_alone(string screen)
+    {
+        var png = Artifacts.PathFor("program-show-" + screen + ".png");
+        File.Delete(png);
+        var dataDir = Path.Combine(tempFolder, "player");
+        Directory.CreateDirectory(dataDir);
+        var prefs = Path.Combine(dataDir, "prefs.json");
+        File.WriteAllText(prefs, "{}");
+
+        var result = DesktopProgram.Run("--screenshot", png, "--show", screen, "--data-dir", dataDir);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
+        Assert.True(Picture.Load(png).DistinctColours() > 8, "only the empty canvas was drawn");
+        // The walk starts a run: a player's folder named on the command line is never the one it writes.
+        Assert.Equal(["prefs.json"], Directory.GetFiles(dataDir).Select(Path.GetFileName));
+        Assert.Equal("{}", File.ReadAllText(prefs));
+    }
+
+    [Theory]
+    [InlineData("--show needs one of map, fight, shelter", "--screenshot", "a.png", "--show", "bag")]
+    [InlineData("--show only goes with --screenshot", "--show", "map")]
     [InlineData("--screenshot needs a file name", "--screenshot")]
     [InlineData("--frames needs a whole number", "--screenshot", "a.png", "--frames", "0")]
     [InlineData("--frames needs a whole number", "--screenshot", "a.png", "--frames", "many")]
