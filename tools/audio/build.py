@@ -37,6 +37,54 @@ CLIPS = (
 )
 
 
+CREDITS_HEADING = "## Sound and music (`res/Audio/`)"
+
+MIT = """Permission is hereby granted, free of charge, to any person obtaining a copy of this software and associated
+documentation files (the "Software"), to deal in the Software without restriction, including without limitation
+the rights to use, copy, modify, merge, publish, distribute, sublicense, and/or sell copies of the Software, and
+to permit persons to whom the Software is furnished to do so, subject to the following conditions:
+
+The above copyright notice and this permission notice shall be included in all copies or substantial portions
+of the Software.
+
+THE SOFTWARE IS PROVIDED "AS IS", WITHOUT WARRANTY OF ANY KIND, EXPRESS OR IMPLIED, INCLUDING BUT NOT LIMITED TO
+THE WARRANTIES OF MERCHANTABILITY, FITNESS FOR A PARTICULAR PURPOSE AND NONINFRINGEMENT. IN NO EVENT SHALL THE
+AUTHORS OR COPYRIGHT HOLDERS BE LIABLE FOR ANY CLAIM, DAMAGES OR OTHER LIABILITY, WHETHER IN AN ACTION OF
+CONTRACT, TORT OR OTHERWISE, ARISING FROM, OUT OF OR IN CONNECTION WITH THE SOFTWARE OR THE USE OR OTHER
+DEALINGS IN THE SOFTWARE."""
+
+
+def write_credits():
+    """Replaces the sound section of res/CREDITS.md (up to the next section, or the end) with the soundfont's
+    credit and licence."""
+    path = os.path.join(REPO, "res", "CREDITS.md")
+    with open(path, encoding="utf-8") as f:
+        text = f.read()
+    start = text.find(CREDITS_HEADING)
+    if start < 0:
+        raise sound.BuildError(path + ' has no "' + CREDITS_HEADING + '" section')
+    end = text.find("\n## ", start + 1)
+    rest = text[end + 1:] if end >= 0 else ""
+    section = "\n".join([
+        CREDITS_HEADING,
+        "",
+        "Every clip is made by `tools/audio/`: the music is this game's own, written there as notes; the effects and",
+        "weather are its own mixes of those instruments with filtered noise from SoX. The notes are played with one",
+        "General MIDI soundfont, which is not shipped:",
+        "",
+        "- FluidR3_GM, from Debian's `fluid-soundfont-gm` package. Copyright © 2000-2002, 2008 Frank Wen; © 2008 Toby",
+        "  Smithe. MIT licence:",
+        "",
+        *[("  > " + line).rstrip() for line in MIT.splitlines()],
+        "",
+        "- The tools that render, mix and encode (fluidsynth, SoX, vorbis-tools) are only run by the build; nothing of",
+        "  theirs is shipped.",
+        "",
+    ])
+    with open(path, "w", encoding="utf-8") as f:
+        f.write(text[:start] + section + ("\n" + rest if rest else ""))
+
+
 def _serial(name):
     return zlib.crc32(name.encode()) & 0x7FFFFFFF
 
@@ -97,10 +145,6 @@ def main():
     parser.add_argument("--keep-work", help="keep the intermediate files in this folder")
     args = parser.parse_args()
 
-    try:
-        sound.check_tools()
-    except sound.BuildError as e:
-        sys.exit("tools/audio: " + str(e))
     clips = CLIPS
     if args.only:
         wanted = set(args.only.split(","))
@@ -108,7 +152,20 @@ def main():
         if unknown:
             sys.exit("tools/audio: no clip named " + ", ".join(sorted(unknown)))
         clips = [c for c in CLIPS if c[0] in wanted]
+    try:
+        sound.check_tools()
+        build(clips, args)
+        # The credits follow a full build into the game's own folder.
+        if not args.only and os.path.abspath(args.out) == os.path.join(REPO, "res", "Audio"):
+            write_credits()
+    except sound.BuildError as e:
+        sys.exit("tools/audio: " + str(e))
+
+
+def build(clips, args):
     os.makedirs(args.out, exist_ok=True)
+    if args.spectrograms:
+        os.makedirs(args.spectrograms, exist_ok=True)
     work_root = args.keep_work or tempfile.mkdtemp(prefix="winter-audio-")
     os.makedirs(work_root, exist_ok=True)
     try:
@@ -117,12 +174,11 @@ def main():
             for clip, job in jobs:
                 try:
                     dst = job.result()
+                    print(measure(dst, clip[3], work_root), flush=True)
+                    if args.spectrograms:
+                        spectrograms(dst, clip[3], args.spectrograms)
                 except sound.BuildError as e:
-                    sys.exit("tools/audio: %s: %s" % (clip[0], e))
-                print(measure(dst, clip[3], work_root), flush=True)
-                if args.spectrograms:
-                    os.makedirs(args.spectrograms, exist_ok=True)
-                    spectrograms(dst, clip[3], args.spectrograms)
+                    raise sound.BuildError("%s: %s" % (clip[0], e)) from None
     finally:
         if not args.keep_work:
             shutil.rmtree(work_root, ignore_errors=True)
