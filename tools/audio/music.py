@@ -2,9 +2,9 @@
 bed under the judgement's typing.
 
 Each piece is played three times in a row and the middle pass is kept (sound.loop_of_render): it carries the
-reverb and release tails of the pass before it, so its end runs on into its start. Tempos are whole multiples of
-8 ms per beat, which makes every pass a whole number of fluidsynth's 64-sample blocks at 44.1 kHz, so the three
-passes render alike to the sample.
+reverb and release tails of the pass before it, so its end runs on into its start. Every pass lasts a whole
+number of fluidsynth's 64-sample blocks at 44.1 kHz and a whole number of milliseconds (its event clock), so
+the three passes render alike to the sample.
 """
 
 import midi
@@ -30,13 +30,17 @@ def ns(names):
 
 
 class Piece:
-    """A song written as one pass of bars; play() lays the pass down PASSES times."""
+    """A song written as one pass of bars, laid down PASSES times (passes() gives where each starts)."""
 
     def __init__(self, tempo_us, bars, beats_per_bar=4):
         self.song = midi.Song(tempo_us)
         self.bars = bars
         self.beats_per_bar = beats_per_bar
         self.pass_beats = bars * beats_per_bar
+        micros = self.pass_beats * tempo_us
+        if micros % 1000 or (micros * sound.RATE) % (64 * 1_000_000):
+            raise sound.BuildError("a pass of %d beats at %d us a beat does not fill whole 64-sample blocks"
+                                   % (self.pass_beats, tempo_us))
 
     @property
     def pass_seconds(self):
