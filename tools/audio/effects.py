@@ -50,6 +50,7 @@ def burst(work, name, seconds, colour, *effects):
 # ---- interface ----
 
 def click(work):
+    """A button: a short wooden tap with a bright tick on top."""
     tap = gm(work, "click", 0.08, hits((0, 0.3, METRONOME_CLICK, 80), (0, 0.3, HI_WOOD, 30)))
     tick = shape(work, burst(work, "click-noise", 0.03, "white", "highpass", "2500", "lowpass", "9000"),
                  "click-tick", 0.0005, 0.004, 0.03)
