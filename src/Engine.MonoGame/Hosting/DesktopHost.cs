@@ -41,6 +41,8 @@ public sealed class DesktopHost : Game
         IsFixedTimeStep = true;
 
         platform = new DesktopPlatform(this, graphics, options.ReadOnlyDataPath, options.PersistentDataPath, options.Version);
+        // Sound through OpenAL; the device is opened with the first sound, and a machine without one stays silent.
+        Engine.Sound.Audio.Backend = new MonoGameAudioBackend();
         input = new MonoGameInput(Window, () => platform.ScreenHeight);
         Runtime = new Runtime(platform, input);
         ApplyFrameRate();
