@@ -47,8 +47,8 @@ public sealed class ItemManager : CommonInstance<ItemManager>
 
     // ---- gains and losses ----
 
-    public const string GainWord = "获得";
-    public const string LossWord = "失去";
+    /// <summary>The words of the gain and loss log lines.</summary>
+    public const string GainWord = "获得", LossWord = "失去";
 
     /// <summary>The log line of a gain or a loss, "获得木材X3" ("Got Wood X3", words apart in languages that space
     /// them); a count of nothing writes none.</summary>

@@ -305,8 +305,8 @@ public sealed class SingleGameManager : CommonInstance<SingleGameManager>
     }
 
     /// <summary>
-    /// Settles the run with an ending: the coin award, the property carried into the next run, the run marked dead,
-    /// the log emptied, the ending recorded, then (after the ending animation for the best endings) the judge
+    /// Settles the run with an ending: the coin award, the property carried into the next run, the run marked dead
+    /// and the award kept with it until paid, the log emptied, the ending recorded, then (after the ending animation for the best endings) the judge
     /// window over closed layers 1 to 3; the ending's task and the save follow at once.
     /// </summary>
     public void OnResult(bool passed, ResultType type)

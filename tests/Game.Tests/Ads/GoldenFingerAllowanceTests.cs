@@ -22,6 +22,6 @@ public class GoldenFingerAllowanceTests
         Assert.Equal(promised, run.Run.remainJinShouZhiNum);
         Assert.Equal(30 / promised, run.Run.nextAppearJinShouZhiDay);
         Assert.Equal(promised, ConstantVal.maxJinShouZhiNum);
-        Assert.Single(run.Info.functiondedTalentList, talents[0]);
+        Assert.All(talents, id => Assert.Contains(id, run.Info.functiondedTalentList));
     }
 }

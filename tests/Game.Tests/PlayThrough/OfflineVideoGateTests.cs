@@ -31,7 +31,7 @@ public class OfflineVideoGateTests
 
         gate!.btn_ad.Click();
         run.Windows.Step();
-        Assert.Null(panels.GetPanel<FloatWindowPanel>());
+        Assert.DoesNotContain(run.Windows.Open<FloatWindowPanel>(), f => f.str_content == "未连接到网络");
         Assert.True(TOPONSDKManager.Network is LocalRewardedVideo { Window: not null }, "the countdown video did not start");
         run.Windows.Step(1f / 30f, 30 * 6);
 

@@ -216,7 +216,7 @@ public class ArchiveRoundTripTests
         Assert.Equal([10001, 60001, 120002, 50001], loaded.itemList!.Select(i => i.settingId));
         Assert.Equal([2, 1], loaded.upgradeDataList.Select(u => u.id));
         Assert.Equal([10060, 10002, 10030], loaded.singleGameData!.npcList.Select(n => n.settingId));
-        // An enemy that cannot be fought would stand on the location screen all the same.
+        // An enemy without its row could neither be fought nor drawn on the location screen.
         Assert.Equal([2, 1], loaded.singleGameData.curEnemyList.Select(e => e.enemyId));
     }
 
