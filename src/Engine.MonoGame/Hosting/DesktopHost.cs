@@ -73,14 +73,26 @@ public sealed class DesktopHost : Game
         ApplyFrameRate();
         try { base.Update(gameTime); }
         catch (NoAudioHardwareException ex) { ReportNoAudio(ex); }
+        if (SdlLibrary.IsOutOfSight(Window.Handle))
+        {
+            // Minimised or hidden: the game goes on at its frame rate, but nothing is drawn or presented.
+            SuppressDraw();
+            try { Runtime.Step(TakeFrameTime(), null); }
+            catch (NoAudioHardwareException ex) { ReportNoAudio(ex); }
+        }
+    }
+
+    /// <summary>Real time since the last stepped frame: the fixed step may run several updates per draw after a stall.</summary>
+    float TakeFrameTime()
+    {
+        float dt = (float)frameClock.Elapsed.TotalSeconds;
+        frameClock.Restart();
+        return dt;
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        // Real time between drawn frames: the fixed step may run several updates per draw after a stall.
-        float dt = (float)frameClock.Elapsed.TotalSeconds;
-        frameClock.Restart();
-
+        float dt = TakeFrameTime();
         var r = renderer!;
         var pp = GraphicsDevice.PresentationParameters;
         r.Begin(pp.BackBufferWidth, pp.BackBufferHeight);
