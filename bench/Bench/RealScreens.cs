@@ -18,6 +18,9 @@ static class RealScreens
 
     static readonly int[] Talents = [10019, 10045, 10125];
 
+    /// <summary>The prison: a location with room for three enemies.</summary>
+    const SceneType Location = SceneType.JianYu;
+
     /// <summary>A session showing the screen, settled (fades done, glyphs rasterised).</summary>
     public static OffscreenSession Open(string name)
     {
@@ -41,7 +44,11 @@ static class RealScreens
         });
         session.Step();
         session.Run(() => Show(name));
-        session.Step(1f / 30f, 45);
+        session.Step();
+        session.Run(() => Then(name));
+        // Pick-up notes, fades and enemy entrances run their course (stepped without drawing), then the glyphs settle.
+        session.Run(() => { for (int i = 0; i < 300; i++) session.Runtime.Step(1f / 30f, null); });
+        session.Step(1f / 30f, 3);
         return session;
     }
 
@@ -69,9 +76,7 @@ static class RealScreens
         ADManager.Instance.adUnlocked = true;
         SingleGameManager.Instance.xinShou = false;
         SingleGameManager.Instance.StartNewGame([.. Talents]);
-        var run = RoleManager.Instance._CurGameInfo.singleGameData!;
-        var pos = run.posList.First(p => p.sceneType == SceneType.YiYuan);
-        GameSceneManager.Instance.GoToScene(SceneType.YiYuan);
+        GameSceneManager.Instance.GoToScene(Location);
         string[] lines =
         [
             "搜索了医院的药柜，找到了两盒抗生素和一卷绷带。",
@@ -93,10 +98,17 @@ static class RealScreens
             return;
         }
 
-        BattleManager.Instance.BrushGroupEnemy(pos, 3, null);
+    }
+
+    /// <summary>What happens once the screen's windows have started: the enemies come, the log opens.</summary>
+    static void Then(string name)
+    {
+        if (name is not ("location" or "log-window")) return;
+        var run = RoleManager.Instance._CurGameInfo.singleGameData!;
+        BattleManager.Instance.BrushGroupEnemy(run.posList.First(p => p.sceneType == Location), 3, null);
         if (name == "log-window")
         {
-            var bar = pm.GetPanel<SingleGameMenuPanel>() ?? throw new InvalidOperationException("no top bar on the location screen");
+            var bar = PanelManager.Instance.GetPanel<SingleGameMenuPanel>() ?? throw new InvalidOperationException("no top bar on the location screen");
             bar.btn_openShowRecord.Click();
         }
     }
