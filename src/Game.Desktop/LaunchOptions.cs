@@ -13,7 +13,7 @@ internal sealed class LaunchOptions
         "  --size WxH         window size, or picture size with --screenshot (default 1920x1080)\n" +
         "  --screenshot FILE  draw N frames with no window and write the last one to FILE as PNG\n" +
         "  --frames N         frames drawn before the picture is taken (default 1)\n" +
-        "  --measure-startup  print the time from start to the first frame shown, then quit\n" +
+        "  --measure-startup  print the time from start to the first frame shown and to the title screen, then quit\n" +
         "  --version          print the version";
 
     public string? ScreenshotPath { get; private set; }

@@ -78,6 +78,7 @@ public static class Program
                 Version = version,
                 Entry = entry,
                 MeasureStartup = options.MeasureStartup,
+                Interactive = static () => WinterSurvival.PanelManager.Instance.GetPanel<WinterSurvival.StartPanel>() is { closed: false },
             });
         }
         catch (Exception ex)

@@ -106,15 +106,35 @@ public sealed class DesktopHost : Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (firstFramePresented) return;
-        firstFramePresented = true;
-        FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        if (options.MeasureStartup)
+        if (!firstFramePresented)
         {
-            Console.Out.WriteLine($"first frame presented after {FirstFrameMilliseconds:0} ms");
-            Console.Out.Flush();
+            firstFramePresented = true;
+            FirstFrameMilliseconds = SinceProcessStart();
+            if (options.MeasureStartup) Report($"first frame presented after {FirstFrameMilliseconds:0} ms");
+        }
+        if (!options.MeasureStartup) return;
+        if (options.Interactive == null) Exit();
+        else if (options.Interactive())
+        {
+            Report($"title interactive after {SinceProcessStart():0} ms");
             Exit();
         }
+        else if (SinceProcessStart() > StartupGiveUpMilliseconds)
+        {
+            // A start-up problem screen, say: the measurement ends instead of waiting for ever.
+            Report($"title not shown after {StartupGiveUpMilliseconds} ms");
+            Exit();
+        }
+    }
+
+    const int StartupGiveUpMilliseconds = 60_000;
+
+    static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    static void Report(string line)
+    {
+        Console.Out.WriteLine(line);
+        Console.Out.Flush();
     }
 
     void ApplyFrameRate()
