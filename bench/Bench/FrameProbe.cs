@@ -16,7 +16,7 @@ namespace Bench;
 /// content in the same run: each screen is set up offscreen at 1920x1080, one frame of it is recorded as a scene the
 /// bare program draws, and then rounds of game frames and bare frames take turns. Every frame is finished by a
 /// pixel read-back, so the software rasteriser's work counts. Prints medians, their ratio and draw calls per frame;
-/// <c>--save FOLDER</c> keeps a picture of each screen as measured.
+/// <c>--save FOLDER</c> keeps a picture of each screen as measured and its recorded scene (for <c>Bare idle</c>).
 /// </summary>
 static partial class FrameProbe
 {
@@ -60,6 +60,7 @@ static partial class FrameProbe
             var scenePath = Path.Combine(Path.GetTempPath(), $"bare-scene-{name}-{Environment.ProcessId}.json");
             var scene = Record(session, name);
             scene.Save(scenePath);
+            if (pictures != null) scene.Save(Path.Combine(pictures, name + ".json"));
             var game = new List<double>();
             var bare = new List<double>();
             int bareCalls = 0;
@@ -79,12 +80,25 @@ static partial class FrameProbe
                 }
             }
             File.Delete(scenePath);
+            // The engine's own share: the same frames stepped into a renderer that only counts.
+            var engine = new List<double>();
+            var counting = new CountingRenderer();
+            session.Run(() =>
+            {
+                for (int i = 0; i < frames; i++)
+                {
+                    var t0 = Stopwatch.GetTimestamp();
+                    session.Runtime.Step(1f / 30f, counting);
+                    engine.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                }
+            });
             double g = Median(game);
             string b = withBare ? Median(bare).ToString("F2", CultureInfo.InvariantCulture) : "-";
             string ratio = withBare ? (g / Median(bare)).ToString("F2", CultureInfo.InvariantCulture) : "-";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{name,-18} {g,8:F2} {b,8} {ratio,6} {session.LastFrameDrawCalls,6} {(withBare ? bareCalls.ToString(CultureInfo.InvariantCulture) : "-"),10}"));
-            Console.WriteLine($"{"",-18} visible: {scene.Items.Count(i => i.Text == null)} quads, {scene.Items.Where(i => i.Text != null).Sum(i => i.Text!.Length)} characters in {scene.Items.Count(i => i.Text != null)} runs");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{"",-18} visible: {scene.Items.Count(i => i.Text == null)} quads, {scene.Items.Where(i => i.Text != null).Sum(i => i.Text!.Length)} characters in {scene.Items.Count(i => i.Text != null)} runs; engine step alone {Median(engine):F2} ms"));
         }
         finally
         {
