@@ -84,11 +84,11 @@ public sealed class DropShadow : GraphicEffect
     }
 
     /// <summary>
-    /// The darkness the ring passes leave around a large rectangle, as premultiplied white (the effect colour tints it): at each texel, one
-    /// minus the light let through by every pass covering it. Along an axis a texel in the first band is that far
-    /// from the near edge (from a spread outside to a spread inside), in the last band from the far edge, and in
-    /// the two middle texels no edge is near. A pass shifted by k rings of the spread covers the texels at least
-    /// that far in.
+    /// The darkness the ring passes leave around a large rectangle, as premultiplied white (the effect colour tints
+    /// it): at each texel, one minus the light let through by every pass covering it. Along an axis a texel in the
+    /// first band is that far from the near edge (from a spread outside to a spread inside), in the last band from
+    /// the far edge, and in the two middle texels no edge is near. A pass shifted by k rings of the spread covers
+    /// the texels at least that far in.
     /// </summary>
     internal static byte[] Rings(int steps, float passAlpha, int size)
     {

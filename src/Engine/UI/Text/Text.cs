@@ -141,7 +141,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     // ---- drawing ----
 
-    /// <summary>Glyphs reach a little past their line box (accents, tails), and outlines further.</summary>
+    /// <summary>How far glyphs may reach past their line box (accents, tails), in local units.</summary>
     float Overhang => fontSize * 0.25f + 2f;
 
     protected override RectF? ContentBounds
