@@ -172,7 +172,7 @@ public sealed class ArchiveManager : CommonInstance<ArchiveManager>
     {
         var reason = failure switch
         {
-            SaveFailure.DiskFull => "磁盘已满",
+            SaveFailure.DiskFull => WriteFailure.DiskFull,
             SaveFailure.NotPermitted => "没有写入存档文件夹的权限",
             SaveFailure.Damaged => "原存档文件已损坏，不能覆盖",
             _ => "无法写入存档文件",
