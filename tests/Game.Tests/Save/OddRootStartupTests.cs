@@ -245,7 +245,8 @@ public class OddRootStartupTests
         Assert.Equal(SceneType.Main, GameSceneManager.Instance.curSceneType);
         Assert.True(TaskManager.Instance.initOk);
 
-        // The fresh game's save is the one the next start loads, with the notice still there until it is closed.
+        // The fresh game's save is the one the next start loads, the failing manager still in place, with the notice
+        // still there until it is closed.
         RoleManager.Instance._CurGameInfo.totalChouTalentNum = 7;
         ArchiveManager.Instance.Save();
         using var next = h.NextLaunch();
