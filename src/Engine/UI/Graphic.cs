@@ -81,6 +81,7 @@ public abstract class Graphic : Component
         return offset == Vector2.Zero ? m : Matrix3x2.CreateTranslation(offset) * m;
     }
 
-    /// <summary>Whether a world point hits the element (its rectangle by default).</summary>
-    public virtual bool HitTest(Vector2 worldPoint) => RectTransform.ContainsWorldPoint(worldPoint);
+    /// <summary>Whether a world point hits the element (its rectangle by default). A press shrinks only the look of a
+    /// button: its graphics answer for the area they had before it.</summary>
+    public virtual bool HitTest(Vector2 worldPoint) => RectTransform.ContainsWorldPoint(Button.BeforePress(Node, worldPoint));
 }
