@@ -9,8 +9,8 @@ public partial class MapPanel
 {
     // The top bar stays above the map and the bottom menu's bar below it, so the sheet fits between the two.
     const float Edge = 32;
-    const float Top = SingleGameMenuPanel.StripHeight + 12;
-    const float Bottom = SingleGameBGMenuPanel.BarHeight + 12;
+    const float Top = PlayArea.Top;
+    const float Bottom = PlayArea.Bottom;
     const float SideWidth = 640;
     const float MapWidth = 1920 - 3 * Edge - SideWidth;
     const float MapHeight = 1080 - Top - Bottom;

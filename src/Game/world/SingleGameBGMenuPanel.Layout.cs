@@ -12,10 +12,10 @@ public partial class SingleGameBGMenuPanel
     const float MenuButton = 128;
     const float BigButton = 200;
 
-    // The page sits between the top bar (and its log on the right) and this bar.
-    const float PageTop = SingleGameMenuPanel.StripHeight + 12;
+    // The page sits in the play area, between the top bar and this bar.
+    const float PageTop = PlayArea.Top;
     const float PageWidth = 1320;
-    const float PageHeight = 1080 - BarHeight - PageTop - 12;
+    const float PageHeight = PlayArea.Height;
     const float HeaderHeight = 64;
     const float ColEnemy = 300;
     const float ColWeapon = 560;
