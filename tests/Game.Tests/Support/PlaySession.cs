@@ -198,6 +198,12 @@ internal sealed class PlaySession
         for (int i = 0; i < 60; i++)
         {
             var dialog = Maybe<DialogPanel>();
+            if (dialog == null && Maybe<DialogBgPanel>() is { finishMove: false } backdrop)
+            {
+                // The portrait slides in and waits for a click before the first line.
+                Tap(backdrop.btn_next);
+                continue;
+            }
             if (dialog == null) return;
             var choices = dialog.grid_choose.GetComponentsInChildren<ChooseBtnView>().Where(c => c.Node.ActiveInHierarchy).ToList();
             if (dialog.trans_choose.ActiveInHierarchy && choices.Count > 0) Tap((takeOffer ? choices[0] : choices[^1]).btn);
