@@ -150,6 +150,23 @@ public class SettlementWindowTests
         Assert.Contains(saved.itemList!, i => i.settingId == SettlementFixture.Coin && i.num == SettlementFixture.Award);
     }
 
+    // Surviving the thirty days is not "passed" (it offers endless mode) and ends in the true-ending animation:
+    // the banner under it must not read failure.
+    [Theory]
+    [InlineData(ResultType.HuiJia, false, true)]
+    [InlineData(SettlementFixture.Happy, true, true)]
+    [InlineData(ResultType.PassWuJin, true, true)]
+    [InlineData(ResultType.ESi, false, false)]
+    [InlineData(SettlementFixture.Bad, false, false)]
+    public void The_banner_matches_the_ending(ResultType ending, bool passed, bool success)
+    {
+        using var f = new SettlementFixture();
+        var result = f.ToResult(passed, ending);
+
+        Assert.Equal(success, result.obj_win.ActiveSelf);
+        Assert.Equal(!success, result.obj_lose.ActiveSelf);
+    }
+
     [Fact]
     public void Choosing_endless_mode_keeps_the_run_alive_and_pays_nothing()
     {
