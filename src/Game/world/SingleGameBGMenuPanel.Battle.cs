@@ -124,7 +124,7 @@ public partial class SingleGameBGMenuPanel
         txt_enemyMind.Content = LanguageUtil.GetLanguageStr("意图") + LanguageUtil.Colon + battle.MindIconName(enemy.mind);
         txt_enemyDistance.Content = LanguageUtil.GetLanguageStr("距离") + LanguageUtil.Colon + Dec(enemy.distance);
         txt_enemyDamage.Content = LanguageUtil.GetLanguageStr("伤害") + LanguageUtil.Colon + Dec(battle.CalcEnemyHitDamage(enemy));
-        txt_enemyDanger.Content = battle.EnemyDanger(enemy);
+        txt_enemyDanger.Content = LanguageUtil.GetLanguageStr(battle.EnemyDanger(enemy));
         txt_enemyDes.Content = LanguageUtil.GetLanguageStr(row?.Des ?? "");
         img_enemyHPBar.FillAmount = enemy.maxHP > 0 ? enemy.curHP / enemy.maxHP : 0;
         txt_enemyHP.Content = Dec(enemy.curHP) + "/" + Dec(enemy.maxHP);
