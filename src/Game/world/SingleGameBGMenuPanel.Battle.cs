@@ -240,8 +240,12 @@ public partial class SingleGameBGMenuPanel
         if (!reach) ShowCost(grid_kaoJinConsumeXingDongLi, battle.KaoJinCostXingDongLi());
         trans_battle_canHit.SetActive(reach);
         trans_battle_cannotHit.SetActive(!reach);
-        btn_kaoJin.Node.SetActive(enemy != null && enemy.distance > 0);
-        btn_push.Node.SetActive(enemy != null && enemy.distance <= 0);
+        // Approach and push share a row: only the move on offer shows, with its own cost.
+        bool far = enemy != null && enemy.distance > 0;
+        btn_kaoJin.Node.SetActive(far);
+        trans_kaoJinConsume.SetActive(far);
+        btn_push.Node.SetActive(enemy != null && !far);
+        trans_pushConsume.SetActive(enemy != null && !far);
         ClearCertainParentAllSingle<SingleWeaponChooseView>(grid_weapon);
         choosedWeaponData = weapon;
         ShowAttack(reach && choosedHitPosType != HitPosType.None);

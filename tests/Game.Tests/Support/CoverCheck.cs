@@ -16,8 +16,8 @@ internal static class CoverCheck
     /// <summary>Overlap in pixels below which two edges only touch.</summary>
     const float Touch = 6;
 
-    /// <summary>Alpha below which an element draws nothing that hides a text.</summary>
-    const float SeeThrough = 0.1f;
+    /// <summary>Alpha below which an element hides no text: a faint wash (a picked cell's tint) lets it read.</summary>
+    const float SeeThrough = 0.25f;
 
     /// <summary>Windows that only pass over the screen; never the window a player works in.</summary>
     static readonly HashSet<string> Passing = ["FloatWindowPanel", "TongZhiPanel", "FloatTipsPanel", "TipsPanel", "ItemTipsPanel", "BlackMaskPanel"];
@@ -35,7 +35,7 @@ internal static class CoverCheck
     }
 
     /// <summary>The open windows a player can work in, topmost first: down to the first one that fills the screen
-    /// with a backdrop or a picture of its own.</summary>
+    /// with a backdrop or a picture of its own, or that shows the battle page.</summary>
     public static List<PanelBase> WindowsInUse()
     {
         var result = new List<PanelBase>();
@@ -49,7 +49,8 @@ internal static class CoverCheck
                 var window = node.GetComponent<PanelBase>();
                 if (window == null || window.closed || !node.ActiveInHierarchy || Passing.Contains(node.Name)) continue;
                 result.Add(window);
-                if (FillsTheScreen(window)) return result;
+                // The battle page stands in the play area over the location, as a window there would.
+                if (FillsTheScreen(window) || window is SingleGameBGMenuPanel { trans_battleHandlePage.ActiveInHierarchy: true }) return result;
             }
         }
         return result;
@@ -58,16 +59,15 @@ internal static class CoverCheck
     /// <summary>The name of the topmost window in use, for messages.</summary>
     public static string TopName() => WindowsInUse().FirstOrDefault()?.Node.Name ?? "(none)";
 
-    // A direct child that spans the canvas and takes the pointer: a modal dim, a full-screen close cover, a map sheet.
+    // A shown element that spans the canvas and takes the pointer: a modal dim (also a view's own, as the full
+    // log's), a full-screen close cover, a location's picture, the map's ground.
     static bool FillsTheScreen(PanelBase window)
     {
         var canvas = CanvasBounds();
-        foreach (var child in window.Node.Children.Prepend(window.Node))
+        foreach (var g in window.Node.GetComponentsInChildren<Graphic>())
         {
-            if (!child.ActiveInHierarchy || child.Rect == null) continue;
-            var g = child.GetComponent<Graphic>();
-            if (g == null || !g.Enabled || !g.RaycastTarget) continue;
-            var b = child.Rect.WorldBounds;
+            if (!g.Enabled || !g.RaycastTarget) continue;
+            var b = g.RectTransform.WorldBounds;
             if (b.Width >= canvas.Width - 1 && b.Height >= canvas.Height - 1) return true;
         }
         return false;

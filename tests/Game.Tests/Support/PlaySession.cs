@@ -50,7 +50,8 @@ internal sealed class PlaySession
                     PlayerPrefs.DeleteAll();
                     EventCenter.Clear();
                     WinterSurvival.Game.Instance = null;
-                    GameTemplates.RegisterAll();
+                    // The game's own canvas, which fits itself to the screen's shape.
+                    StartupScreens.CreateUICanvas();
                     PanelManager.Instance.Init();
                 },
             });
@@ -135,6 +136,15 @@ internal sealed class PlaySession
         session.Input.PressPointer();
         Step();
         session.Input.ReleasePointer();
+        Step();
+    }
+
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> with the pointer at a point (negative: toward
+    /// the user, down a list).</summary>
+    public void ScrollAt(Vector2 at, float notches)
+    {
+        session.Input.MovePointer(at);
+        session.Input.Scroll(notches);
         Step();
     }
 
@@ -223,6 +233,24 @@ internal sealed class PlaySession
         ReadDialogs();
         Settle();
         Assert.Equal(place, GameSceneManager.Instance.curSceneType);
+    }
+
+    /// <summary>Closes a window with the pointer on its title bar's close button (or, without one, its close
+    /// button or cover); fails when it stays open.</summary>
+    public void Close(PanelBase window)
+    {
+        var close = window.Node.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Node.Name == "btn_close" && b.Node.Parent?.Name == "title_bar")
+                    ?? window.btn_emptyClose;
+        Assert.True(close != null, window.Node.Name + " has no close button");
+        if (close == window.btn_emptyClose && close!.Node.Rect!.WorldBounds.Width >= session.Width - 1)
+        {
+            // A "click outside to close" cover lies behind the frame: clicked by the screen's edge.
+            var cover = close.Node.Rect.WorldBounds;
+            TapAt(new Vector2(cover.X + 20, cover.Center.Y));
+        }
+        else Tap(close!);
+        Settle();
+        Assert.True(window.closed, window.Node.Name + " stayed open after its close button");
     }
 
     /// <summary>Searches the location with the bottom menu until an enemy steps out; false when the action points
