@@ -42,6 +42,15 @@ public static class NoticeSpot
         return (new Vector2(area.XMax - CornerRight - width / 2, area.YMax - CornerTop), true);
     }
 
+    /// <summary>The room the toasts shown now take in the spot, with the gap after them; none without a toast.</summary>
+    public static float ToastRoom()
+    {
+        float room = 0;
+        foreach (var window in PanelManager.Instance.panelList)
+            if (window is FloatWindowPanel { closed: false } toast && toast.Node.Rect != null) room = Math.Max(room, toast.Node.Rect.Size.Y + Gap);
+        return room;
+    }
+
     /// <summary>The frame of the front window that has one, in <paramref name="layer"/>'s space: the windows are
     /// looked at from the top down, passing lines and tips skipped, until one with a shown frame or a screen of
     /// layer 1 (a location, the map), which has none.</summary>

@@ -217,7 +217,7 @@ public class UncoveredWindowsTests
     }
 
     // A found chest spot that needs no tool.
-    static SingleNPCView? ChestSpot(SingleScenePanel scene) => scene.Node.GetComponentsInChildren<SingleNPCView>().FirstOrDefault(v =>
+    internal static SingleNPCView? ChestSpot(SingleScenePanel scene) => scene.Node.GetComponentsInChildren<SingleNPCView>().FirstOrDefault(v =>
         v.btn != null && v.btn.Node.ActiveInHierarchy && v.npcData is { hide: false, remainNum: >= 1, setting: { } row } &&
         row.Type == (int)NPCType.BaoXiang && CommonUtil.ToInt32(row.Param2) == 0);
 

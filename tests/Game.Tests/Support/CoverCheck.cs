@@ -25,14 +25,19 @@ internal static class CoverCheck
     /// <summary>One drawn element in draw order: its effective alpha and the clip it is drawn in (world, y up).</summary>
     readonly record struct Drawn(Graphic Graphic, float Alpha, RectF? Clip);
 
-    /// <summary>Every fault of the windows in use, one line each.</summary>
-    public static List<string> Faults()
+    /// <summary>Every fault of the windows in use, one line each; with <paramref name="titlesOnly"/> only their
+    /// buttons and titles are looked at.</summary>
+    public static List<string> Faults(bool titlesOnly = false)
     {
         var drawn = DrawList();
         var faults = new List<string>();
-        foreach (var window in WindowsInUse()) faults.AddRange(Faults(window, drawn));
+        foreach (var window in WindowsInUse()) faults.AddRange(Faults(window, drawn, titlesOnly));
         return faults;
     }
+
+    // A window's title: the frame's title text, or a text on a title bar or plate.
+    static bool IsTitle(Text text) =>
+        text.Node.Name == "txt_title" || text.Node.Parent?.Name is "title_bar" or "img_title";
 
     /// <summary>The open windows a player can work in, topmost first: down to the first one that fills the screen
     /// with a backdrop or a picture of its own, or that shows the battle page.</summary>
@@ -75,7 +80,7 @@ internal static class CoverCheck
 
     static RectF CanvasBounds() => PanelManager.Instance.trans_layer1!.Parent!.Rect!.WorldBounds;
 
-    static IEnumerable<string> Faults(PanelBase window, List<Drawn> drawn)
+    static IEnumerable<string> Faults(PanelBase window, List<Drawn> drawn, bool titlesOnly)
     {
         var ui = UISystem.Current!;
         var name = window.Node.Name;
@@ -100,6 +105,7 @@ internal static class CoverCheck
 
         foreach (var text in window.Node.GetComponentsInChildren<Text>())
         {
+            if (titlesOnly && !IsTitle(text)) continue;
             if (!index.TryGetValue(text, out var at) || at < from || text.Content.Trim().Length == 0 || drawn[at].Alpha < SeeThrough) continue;
             var ink = Ink(text);
             if (drawn[at].Clip is RectF clip) ink = ink.Intersect(clip);

@@ -181,10 +181,15 @@ internal sealed class PlaySession
         }
     }
 
+    /// <summary>How many notice rows show now.</summary>
+    public static int NoticeRows => PanelManager.Instance.GetPanel<TongZhiPanel>() is { } notices
+        ? notices.trans_grid.Children.Count(r => r.ActiveSelf)
+        : 0;
+
     /// <summary>Steps until every toast and notice row has gone.</summary>
     public void LetNoticesPass() =>
         StepUntil(() => PanelManager.Instance.GetPanel<FloatWindowPanel>() == null &&
-                        (PanelManager.Instance.GetPanel<TongZhiPanel>() is not { } notices || !notices.trans_grid.Children.Any(r => r.ActiveSelf)),
+                        NoticeRows == 0,
             "the toasts and notices to pass");
 
     // ---- windows ----
@@ -287,11 +292,11 @@ internal sealed class PlaySession
     }
 
     /// <summary>Fails naming every button of the windows in use that the pointer cannot reach, and every text of them
-    /// something lies over.</summary>
-    public void AssertUncovered(string what)
+    /// (with <paramref name="titlesOnly"/> every title) something lies over.</summary>
+    public void AssertUncovered(string what, bool titlesOnly = false)
     {
         Step();
-        var faults = CoverCheck.Faults();
+        var faults = CoverCheck.Faults(titlesOnly);
         Assert.True(faults.Count == 0, what + " (" + CoverCheck.TopName() + "):\n" + string.Join("\n", faults));
     }
 }
