@@ -14,12 +14,18 @@ public class UncoveredWindowsTests
 {
     public static TheoryData<int, int> Sizes => new() { { 1920, 1080 }, { 1280, 720 } };
 
+    // English captions run longer: the novice walk is made in English too.
+    public static TheoryData<int, int, LanguageType> SizesAndLanguages => new()
+    {
+        { 1920, 1080, LanguageType.Chinese }, { 1280, 720, LanguageType.Chinese }, { 1280, 720, LanguageType.English },
+    };
+
     [Theory]
-    [MemberData(nameof(Sizes))]
-    public void A_novice_run_s_windows_leave_every_button_reachable_and_every_text_uncovered(int width, int height)
+    [MemberData(nameof(SizesAndLanguages))]
+    public void A_novice_run_s_windows_leave_every_button_reachable_and_every_text_uncovered(int width, int height, LanguageType language)
     {
         if (!PlaySession.HaveContent) return;
-        PlaySession.Play("uncovered-" + height, width, height, p =>
+        PlaySession.Play("uncovered-" + height + (language == LanguageType.English ? "-en" : ""), width, height, p =>
         {
             p.StartRun(novice: true);
             Assert.True(p.TopBar.grid_taskView.ActiveInHierarchy && p.TopBar.grid_taskView.ChildCount > 0, "a novice run shows its task");
@@ -131,7 +137,7 @@ public class UncoveredWindowsTests
             p.StepUntil(() => chest.closed, "the loot window to close");
             p.Settle();
             p.ReadDialogs();
-        });
+        }, language: language);
     }
 
     [Theory]
