@@ -28,9 +28,7 @@ public class TemplateSnapshotTests
             ClearColor = Palette.Screen,
             Entry = _ =>
             {
-                var canvas = new Node("Canvas");
-                canvas.AddComponent<Canvas>();
-                canvas.AddComponent<CanvasScaler>();
+                var canvas = ScaledCanvas.New();
                 panel = TemplateRegistry.Build<SamplePanel>(canvas);
             },
         });
@@ -68,9 +66,7 @@ public class TemplateSnapshotTests
         {
             Entry = _ =>
             {
-                var canvas = new Node("Canvas");
-                canvas.AddComponent<Canvas>();
-                canvas.AddComponent<CanvasScaler>();
+                var canvas = ScaledCanvas.New();
                 panel = TemplateRegistry.Build<SamplePanel>(canvas);
             },
         });

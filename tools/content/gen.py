@@ -113,15 +113,16 @@ def write_resources():
         "icon/item/": "Item, property, building and weapon icons (`icon/item/`, square, transparent background)",
         "BaseUI/": "UI pictures named by rows (`BaseUI/`: weather icons, chest interaction icons, upgrade node icons)",
         "Pos/": "Location backgrounds (`Pos/`, one day and one night picture per place, full screen)",
-        "NPC/": "NPC portraits (`NPC/`, half-length, transparent background)",
+        "NPC/": "NPC portraits (`NPC/`, half-length, transparent background; services and objects as a picture of the thing)",
     }
     out = ["# Pictures and sounds the configuration tables name", "",
            "Written by tools/content/gen.py from the rows in data/tables; every path is relative to res/ and has no",
            "extension (the loader tries .png and .jpg). Rarity frames `icon/item/img_game_dengjik_1` to `_5` are the",
            "item frames of the five rarities (white, green, blue, purple, gold).", "",
-           "Every picture listed here currently exists under res/ as a generated stand-in (flat tiles, silhouettes, "
-           "no real art): regenerate them all with `dotnet run --project tools/standins` (or pass path prefixes, "
-           "e.g. `-- Pos NPC/aku`).", ""]
+           "The pictures are drawn by tools/art (`tools/art/build`, see tools/art/README.md) from open-licensed "
+           "vector sets and written under res/ as PNG; res/CREDITS.md names the sources. An NPC row that stands "
+           "for a service or an object (a canteen hatch, a bench, the cat, the phone) has a picture of it as its "
+           "portrait, listed with the people.", ""]
     for folder in ("icon/item/", "BaseUI/", "Pos/", "NPC/"):
         rows = sorted(groups.get(folder, []))
         out.append("## " + titles[folder])

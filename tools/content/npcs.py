@@ -94,12 +94,12 @@ def build_npcs():
     npc(10074, ("药房", "Pharmacy"), gender=2, portrait=("pharmacist", "a middle-aged pharmacist in a stained white coat and glasses"),
         des=("“药不多了，每天就这么几样。”", "\"Medicine's short. Just these few each day.\""), scene=8,
         p4="60001|60002|60003|60004|60005|60006|30005|30021|30022")
-    npc(10005, ("普通窗口", "Canteen Counter"), des=("“今天是糊糊配咸菜，五块钱一份。”", "\"Gruel and pickles today. Five a bowl.\""),
+    npc(10005, ("普通窗口", "Canteen Counter"), portrait=("canteen_window", "a canteen serving hatch with a pot of stew"), des=("“今天是糊糊配咸菜，五块钱一份。”", "\"Gruel and pickles today. Five a bowl.\""),
         scene=8, max_use=1, cost="1|10001|5", acquire="2|10002|15|21$2|10004|-1",
         finish=lines([("大师傅往你碗里舀了满满一勺糊糊。", "The cook slops a full ladle of gruel into your bowl."),
                       ("今天的糊糊里居然有几粒米。", "There are actual grains of rice in today's gruel."),
                       ("糊糊有点凉了，不过总比饿着强。", "The gruel's gone cold, but it beats going hungry.")]))
-    npc(10006, ("小炒窗口", "Canteen Specials"), des=("“小炒二十块一份，有肉有菜，热乎的。”", "\"Stir-fry, twenty a plate. Meat, greens, piping hot.\""),
+    npc(10006, ("小炒窗口", "Canteen Specials"), portrait=("stir_fry_window", "a red canteen hatch with a pan of stir-fry"), des=("“小炒二十块一份，有肉有菜，热乎的。”", "\"Stir-fry, twenty a plate. Meat, greens, piping hot.\""),
         scene=8, max_use=1, cost="1|10001|20", acquire="2|10002|30|41$2|10003|5$2|10005|3",
         finish=lines([("热腾腾的一盘小炒，吃得你满头大汗。", "A steaming plate of stir-fry. You eat until you sweat."),
                       ("肉片不多，但油水很足。", "Not much meat, but plenty of grease.")]))
@@ -112,12 +112,12 @@ def build_npcs():
         des=("“你有吃的吗？我攒了好多瓶盖，跟你换。”", "\"Got anything to eat? I've saved loads of bottle caps. I'll swap.\""), scene=8, show=80, max_use=2)
 
     # ---- quarantine hut (2) ----
-    npc(10023, ("橘猫", "Ginger Cat"), des=("一只橘猫蜷在纸箱里，冲你喵了一声。", "A ginger cat curled in a cardboard box mews at you."),
+    npc(10023, ("橘猫", "Ginger Cat"), portrait=("orange_cat", "a ginger cat in a cardboard box"), des=("一只橘猫蜷在纸箱里，冲你喵了一声。", "A ginger cat curled in a cardboard box mews at you."),
         scene=2, max_use=2, acquire="2|10005|4",
         finish=lines([("橘猫眯着眼睛，在你手心里蹭了蹭。", "The cat narrows its eyes and rubs against your palm."),
                       ("它打了个哈欠，又缩回纸箱里去了。", "It yawns and curls back into its box."),
                       ("它呼噜呼噜地趴在你腿上，暖烘烘的。", "It settles purring on your lap, warm as a hot-water bottle.")]))
-    npc(10096, ("手机", "Phone"), scene=2, cost="2|10001|2",
+    npc(10096, ("手机", "Phone"), portrait=("phone", "a mobile phone with a screen of game icons"), scene=2, cost="2|10001|2",
         des_raw=lines([("手机还剩几格电，要玩会儿游戏吗？", "A few bars of battery left. Play a game?"),
                        ("信号时有时无，刷刷游戏解解闷吧。", "The signal comes and goes. A game might pass the time."),
                        ("屏幕碎了一角，不影响打游戏。", "The screen's cracked at one corner. Still fine for games.")]))
@@ -136,7 +136,7 @@ def build_npcs():
                  ("立刻获得一个随机天赋", "Gain a random talent at once")], 17))
 
     # ---- refugee camp (4) ----
-    npc(10008, ("健身器材", "Exercise Bars"), des=("操场边上几副锈迹斑斑的单杠双杠，练一练能长点力气。",
+    npc(10008, ("健身器材", "Exercise Bars"), portrait=("gym_bars", "rusty pull-up and parallel bars in the snow"), des=("操场边上几副锈迹斑斑的单杠双杠，练一练能长点力气。",
                                                   "A few rusty pull-up and parallel bars by the pitch. A workout builds strength."),
         scene=4, cost="2|10001|8$2|10002|4", acquire="2|10006|1", alert=5,
         finish=lines([("练完浑身酸痛，但感觉有劲了。", "Sore all over afterwards, but stronger."),
@@ -162,7 +162,7 @@ def build_npcs():
                  ("行动力上限+20%", "AP limit +20%")], 9))
 
     # ---- supermarket (6) ----
-    npc(10009, ("按摩椅", "Massage Chair"), des=("一台还能用的投币按摩椅，就是价钱有点黑。", "A coin-op massage chair that still works. A bit pricey."),
+    npc(10009, ("按摩椅", "Massage Chair"), portrait=("massage_chair", "a red coin-operated massage chair"), des=("一台还能用的投币按摩椅，就是价钱有点黑。", "A coin-op massage chair that still works. A bit pricey."),
         scene=6, max_use=1, cost="1|10001|10", acquire="2|10005|8$2|10004|2",
         finish=lines([("按摩椅咯吱咯吱地揉着你的背，舒服得差点睡着。", "The chair creaks as it kneads your back; you nearly doze off."),
                       ("椅子突然停了，你踹了它一脚，它又接着转了。", "It stops dead. You kick it and it starts again.")]))
@@ -174,7 +174,7 @@ def build_npcs():
         des=("“别紧张，我不是坏人。至少现在不是。”", "\"Relax. I'm not a bad man. Not anymore.\""), scene=9, show=80, max_use=1)
 
     # ---- bombed district (10) ----
-    npc(10065, ("公墓", "Cemetery"), des=("炸塌了围墙的公墓。听说有人在墓里埋了值钱的东西。要进去找找吗？",
+    npc(10065, ("公墓", "Cemetery"), portrait=("cemetery", "two grey headstones on a patch of grass"), des=("炸塌了围墙的公墓。听说有人在墓里埋了值钱的东西。要进去找找吗？",
                                          "A cemetery with its wall blown in. People say valuables were buried with the dead. Go in and look?"),
         scene=10, max_use=1, cost="2|10001|5", p1="3|8", p2="40", p3="20015",
         finish=lines([("在一座新坟的供桌下面，你摸到了一枚戒指。", "Under the offering table of a fresh grave you find a ring."),
@@ -199,7 +199,7 @@ def build_npcs():
                  ("健康低于30%时杀死敌人，行动力+10", "Killing an enemy below 30% health gives 10 AP")], 13))
 
     # ---- railway station (13) ----
-    npc(10010, ("神龛", "Shrine"), portrait=None, des=("候车厅角落里供着一座小神龛，香炉里插着没烧完的香。要拜一拜吗？",
+    npc(10010, ("神龛", "Shrine"), portrait=("shrine", "a small red shrine with burning incense"), des=("候车厅角落里供着一座小神龛，香炉里插着没烧完的香。要拜一拜吗？",
                                                      "A little shrine in a corner of the hall, half-burnt incense in the burner. Say a prayer?"),
         scene=13, max_use=1, cost="2|10001|3", p1="20",
         finish=lines([("香灰落下来，地上多了一沓钞票。也许是谁掉的。", "Ash falls, and there's a wad of notes on the floor. Someone dropped it, maybe."),
@@ -207,7 +207,7 @@ def build_npcs():
         lines([("香烧完了，什么也没发生。", "The incense burns out. Nothing happens."),
                ("你磕了三个头，膝盖冻得生疼。", "You kowtow three times. Your knees ache with cold."),
                ("神像静静地看着你，一言不发。", "The figure watches you in silence.")]))
-    npc(10092, ("长椅", "Bench"), des=("站台上一张还算干净的长椅，坐下来歇一歇吧。", "A fairly clean bench on the platform. Sit and rest a while."),
+    npc(10092, ("长椅", "Bench"), portrait=("bench", "a wooden park bench"), des=("站台上一张还算干净的长椅，坐下来歇一歇吧。", "A fairly clean bench on the platform. Sit and rest a while."),
         scene=13, max_use=1, acquire="2|10005|3$2|10004|2",
         finish=lines([("你坐着看了一会儿空荡荡的铁轨。", "You sit and watch the empty tracks for a while."),
                       ("有个老人也坐过来，跟你聊了几句从前的事。", "An old man sits down too and talks a little about the old days.")]))

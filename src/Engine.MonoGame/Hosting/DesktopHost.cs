@@ -41,12 +41,15 @@ public sealed class DesktopHost : Game
         IsFixedTimeStep = true;
 
         platform = new DesktopPlatform(this, graphics, options.ReadOnlyDataPath, options.PersistentDataPath, options.Version);
+        // Sound through OpenAL; the device is opened with the first sound, and a machine without one stays silent.
+        Engine.Sound.Audio.Backend = new MonoGameAudioBackend();
         input = new MonoGameInput(Window, () => platform.ScreenHeight);
         Runtime = new Runtime(platform, input);
         ApplyFrameRate();
 
         Activated += (_, _) => Runtime.SetFocus(true);
         Deactivated += (_, _) => Runtime.SetFocus(false);
+        Window.ClientSizeChanged += (_, _) => platform.FitToSurface();
     }
 
     public Runtime Runtime { get; }
@@ -58,8 +61,10 @@ public sealed class DesktopHost : Game
 
     protected override void LoadContent()
     {
+        // The first window may already differ from the size asked for.
+        platform.FitToSurface();
         renderer = new MonoGameRenderer(GraphicsDevice);
-        fonts = PackagedResources.LoadFonts(options.ReadOnlyDataPath);
+        fonts = options.Fonts ?? PackagedResources.LoadFonts(options.ReadOnlyDataPath);
         fonts.Device = GraphicsDevice;
         EngineGraphics.Fonts = fonts;
         EngineGraphics.Textures = new MonoGameTextureLoader(GraphicsDevice);

@@ -20,6 +20,10 @@ public sealed class DesktopHostOptions
 
     public string Version { get; init; } = "0.0.0";
 
+    /// <summary>The game's fonts, parsed already by the caller (so a damaged font is reported before a window
+    /// opens, and no font is parsed twice); the host takes them over. Loaded from the read-only folder when null.</summary>
+    public FontStashFontBackend? Fonts { get; init; }
+
     /// <summary>Builds the game into the runtime once the device, fonts and texture loader exist.</summary>
     public Action<Runtime>? Entry { get; init; }
 

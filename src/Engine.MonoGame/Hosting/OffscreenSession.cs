@@ -37,10 +37,16 @@ public sealed class OffscreenSession : IDisposable
         {
             ScreenWidth = Width,
             ScreenHeight = Height,
+            // No display limits a picture; and the picture is the screen: a resolution the game asks for changes
+            // nothing, as on a full screen.
+            DisplayWidth = 0,
+            DisplayHeight = 0,
+            Grant = (_, _, _) => (Width, Height),
             Version = options.Version,
         };
         Input = new ScriptedInput();
-        Fonts = owner.FontsFor(readOnly);
+        Fonts = options.Fonts ?? owner.FontsFor(readOnly);
+        Fonts.Device = owner.Device;
         EngineGraphics.Fonts = Fonts;
         EngineGraphics.Textures = owner.Textures;
         target = new RenderTarget2D(owner.Device, Width, Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
@@ -73,6 +79,21 @@ public sealed class OffscreenSession : IDisposable
         {
             for (int i = 0; i < frames; i++) DrawFrame(dt);
         });
+    }
+
+    /// <summary>Steps and draws frames until <paramref name="done"/> holds, checked before each frame, for at most
+    /// <paramref name="limit"/> of wall time; false when it never held.</summary>
+    public bool StepUntil(Func<bool> done, TimeSpan limit, float dt = 1f / 30f)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!owner.Gpu.Run(done))
+        {
+            if (clock.Elapsed > limit) return false;
+            Step(dt);
+            // Work the start-up hands to the thread pool (file reads) needs a moment of its own.
+            Thread.Sleep(1);
+        }
+        return true;
     }
 
     void DrawFrame(float dt)

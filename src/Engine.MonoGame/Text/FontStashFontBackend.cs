@@ -23,26 +23,31 @@ public sealed class FontStashFontBackend : IFontBackend, IDisposable
     readonly Dictionary<(float Size, string Text), GlyphQuad[]> runs = new();
     const int MaxCachedRuns = 4096;
 
-    /// <param name="primaryFont">Bytes of a .ttf or .otf file (not a .ttc collection).</param>
-    /// <param name="fallbackFonts">Fonts searched in order for code points the primary lacks.</param>
-    public FontStashFontBackend(byte[] primaryFont, params byte[][] fallbackFonts)
+    /// <param name="fonts">The bytes of each .ttf or .otf file (not a .ttc collection) with the name errors give
+    /// it: the primary font first, then the fallbacks searched in order for code points it lacks.</param>
+    FontStashFontBackend(IReadOnlyList<(byte[] Data, string Name)> fonts)
     {
-        ArgumentNullException.ThrowIfNull(primaryFont);
-        system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
-        AddFont(primaryFont);
-        foreach (var f in fallbackFonts) AddFont(f);
+        var loader = new RecordingLoader();
+        system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontLoader = loader });
+        try
+        {
+            foreach (var (data, name) in fonts) AddFont(data, name, loader);
+        }
+        catch
+        {
+            system.Dispose();
+            throw;
+        }
         sink = new FontStashQuadSink(this);
         // A new atlas page may move glyphs on a reset; recorded runs are simply laid out again.
         system.CurrentAtlasFull += (_, _) => runs.Clear();
     }
 
-    /// <summary>Loads the primary font and fallbacks from files; throws with the path when one cannot be read.</summary>
-    public static FontStashFontBackend FromFiles(string primaryPath, params string[] fallbackPaths)
-    {
-        var fallbacks = new byte[fallbackPaths.Length][];
-        for (int i = 0; i < fallbackPaths.Length; i++) fallbacks[i] = ReadFont(fallbackPaths[i]);
-        return new FontStashFontBackend(ReadFont(primaryPath), fallbacks);
-    }
+    /// <summary>Loads the primary font and fallbacks from files.</summary>
+    /// <exception cref="IOException">A file cannot be read; the message names it.</exception>
+    /// <exception cref="InvalidDataException">A file is not a usable font; the message names it.</exception>
+    public static FontStashFontBackend FromFiles(string primaryPath, params string[] fallbackPaths) =>
+        new([.. new[] { primaryPath }.Concat(fallbackPaths).Select(p => (ReadFont(p), p))]);
 
     static byte[] ReadFont(string path)
     {
@@ -53,12 +58,36 @@ public sealed class FontStashFontBackend : IFontBackend, IDisposable
         }
     }
 
-    void AddFont(byte[] data)
+    /// <summary>Parses one font once: the font system draws with it and <see cref="HasGlyph"/> asks the same
+    /// parsed tables. A damaged file fails here, with its name, not at the first glyph drawn.</summary>
+    void AddFont(byte[] data, string name, RecordingLoader loader)
     {
-        // Our own reading of the font answers HasGlyph; the font system keeps its own for drawing.
-        var source = (FontSystemDefaults.FontLoader ?? new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings())).Load(data);
-        glyphTables.Add(source);
-        system.AddFont(data);
+        if (FontFileCheck.Problem(data) is { } problem) throw new InvalidDataException("Damaged or unsupported font " + name + ": " + problem);
+        try
+        {
+            system.AddFont(data);
+            glyphTables.Add(loader.TakeLast());
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            throw new InvalidDataException("Damaged or unsupported font " + name + ": " + ex.Message, ex);
+        }
+    }
+
+    /// <summary>The font system's loader, keeping what it parsed for <see cref="HasGlyph"/>.</summary>
+    sealed class RecordingLoader : IFontLoader
+    {
+        readonly IFontLoader inner = FontSystemDefaults.FontLoader ?? new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings());
+        IFontSource? last;
+
+        public IFontSource Load(byte[] data) => last = inner.Load(data);
+
+        public IFontSource TakeLast()
+        {
+            var source = last ?? throw new InvalidDataException("the font system did not read the font");
+            last = null;
+            return source;
+        }
     }
 
     /// <summary>The device that glyph atlases are created on; null while headless.</summary>
@@ -130,8 +159,8 @@ public sealed class FontStashFontBackend : IFontBackend, IDisposable
     public void Dispose()
     {
         runs.Clear();
+        // The font system owns the parsed fonts it shares with the glyph tables.
         system.Dispose();
-        foreach (var t in glyphTables) t.Dispose();
         glyphTables.Clear();
         fontsBySize.Clear();
     }

@@ -143,9 +143,9 @@ public sealed class Game : Component
         }
 
         var persistent = Application.PersistentDataPath;
-        if (!TryWrite(ConstantVal.GetVersionPersistentPath(), manifest))
+        if (TryWrite(ConstantVal.GetVersionPersistentPath(), manifest) is { } manifestFailure)
         {
-            Stop(StartupProblem.DataFolderNotWritable(persistent));
+            Stop(StartupProblem.DataFolderNotWritable(persistent, manifestFailure));
             yield break;
         }
 
@@ -185,9 +185,12 @@ public sealed class Game : Component
                     Log.Error("文件出错！" + path);
                     Fail(relative);
                 }
-                else if (!TryWrite(targetPath, data))
+                else if (TryWrite(targetPath, data) is { } failure)
                 {
-                    Fail(relative);
+                    // The player's folder, not the game's data, is at fault: say so, and stop here, since every
+                    // later file would fail the same way.
+                    Stop(StartupProblem.DataFolderNotWritable(Path.GetDirectoryName(targetPath) ?? persistent, failure));
+                    yield break;
                 }
             }
             screens?.SetLoadingProgress((i + 1f) / streamResPathList.Count, LoadingScreen.LoadingDataText,
@@ -229,19 +232,20 @@ public sealed class Game : Component
         }
     }
 
-    static bool TryWrite(string path, byte[] data)
+    /// <summary>Writes a file, making its folder; null when written, else why not, as the player is told it.</summary>
+    static string? TryWrite(string path, byte[] data)
     {
         try
         {
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             File.WriteAllBytes(path, data);
-            return true;
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error("文件写入失败！" + path, ex);
-            return false;
+            return WriteFailure.Describe(ex, path);
         }
     }
 
@@ -285,6 +289,14 @@ public sealed class Game : Component
         if (!loaded)
         {
             Stop(StartupProblem.ConfigLoadFailed(why));
+            return;
+        }
+        if (DataTable.nodeDic.Count == 0)
+        {
+            // Every story NPC would only say its opening line: the packaged folder is incomplete.
+            var folder = Path.Combine(Engine.Assets.Resources.Root, DataTable.GraphFolder);
+            Log.Error("剧情图文件夹缺失或为空！" + folder);
+            Stop(StartupProblem.StoryGraphsMissing(folder));
             return;
         }
 
@@ -335,8 +347,15 @@ public sealed class Game : Component
     {
         RoleManager.Instance.Init();
         var info = RoleManager.Instance._CurGameInfo;
-        var size = info.Resolution is { Length: >= 2 } r ? r : [1920, 1080];
-        Application.SetResolution(size[0], size[1], info.fullScreen);
+        SettingsPrefs.Restore(info);
+        // A saved size the display cannot hold (or the settings do not offer) would fail every start.
+        var (width, height) = SettingPanel.FitResolution(info.Resolution, Application.DisplayWidth, Application.DisplayHeight);
+        if (info.Resolution is not [var savedWidth, var savedHeight, ..] || savedWidth != width || savedHeight != height)
+        {
+            Log.Info("Saved resolution " + string.Join("x", info.Resolution ?? []) + " replaced by " + width + "x" + height);
+            info.Resolution = [width, height];
+        }
+        Application.SetResolution(width, height, info.fullScreen);
         if (ScreenFit.I != null) StartRoutine(ScreenFit.I.yieldRefresh());
 
         InitManagers();

@@ -51,8 +51,10 @@ public sealed class PropertyManager : CommonInstance<PropertyManager>
         var run = info.singleGameData;
         if (run != null)
         {
-            foreach (var pro in (run.proList ?? []).Concat(run.realProList ?? []))
-                if (pro != null) pro.setting = table.GetOrDefault(pro.id);
+            // Null entries (a hand-edited file) are nothing to bind, and later rules would trip on them.
+            run.proList.RemoveAll(p => p == null);
+            run.realProList.RemoveAll(p => p == null);
+            foreach (var pro in run.proList.Concat(run.realProList)) pro.setting = table.GetOrDefault(pro.id);
         }
         if (info.lunHuiZhePro != null) info.lunHuiZhePro.setting = table.GetOrDefault(info.lunHuiZhePro.id);
     }

@@ -47,8 +47,9 @@ public sealed class BattleManager : CommonInstance<BattleManager>
         if (run != null)
         {
             var table = DataTable.table.TbEnemy;
-            foreach (var enemy in run.curEnemyList)
-                if (enemy != null) enemy.enemySetting = table.GetOrDefault(enemy.enemyId);
+            // Null entries (a hand-edited file) are nothing to bind, and later rules would trip on them.
+            run.curEnemyList.RemoveAll(e => e == null);
+            foreach (var enemy in run.curEnemyList) enemy.enemySetting = table.GetOrDefault(enemy.enemyId);
         }
     }
 

@@ -68,8 +68,9 @@ public sealed class GameSceneManager : CommonInstance<GameSceneManager>
         if (run != null)
         {
             var table = DataTable.table.TbScene;
-            foreach (var pos in run.posList)
-                if (pos != null) pos.setting = table.GetOrDefault((int)pos.sceneType);
+            // Null entries (a hand-edited file) are nothing to bind, and later rules would trip on them.
+            run.posList.RemoveAll(p => p == null);
+            foreach (var pos in run.posList) pos.setting = table.GetOrDefault((int)pos.sceneType);
         }
     }
 

@@ -223,7 +223,8 @@ public partial class SingleGameBGMenuPanel
             .Outlined(Palette.TextShadow, 2);
         img_hitPos = Ui.Image("img_hitPos", Place.At(Anchor.Left, 96, 96, 10), Palette.Cell, raycast: false).Set(i => i.PreserveAspect = true);
         var hitPosWell = Ui.Group("hitPosWell", Place.At(Anchor.Left, 96, 96, 10), txt_hitPosMark);
-        img_hitPosSmallIcon = Ui.Image("img_hitPosSmallIcon", Place.At(Anchor.Left, 40, 40, 38), Palette.Frost, raycast: false).Set(i => i.PreserveAspect = true);
+        // The aimed part's mark sits on the picture's lower right corner, clear of the figure.
+        img_hitPosSmallIcon = Ui.Image("img_hitPosSmallIcon", Place.At(Anchor.Left, 40, 40, 72, -28), Palette.Frost, raycast: false).Set(i => i.PreserveAspect = true);
         txt_hitPos = Ui.Text("txt_hitPos", Place.At(Anchor.TopLeft, ColAction - 130, 38, 120, -6), "", TextSize.Body, Palette.Text, wrap: false)
             .Outlined(Palette.TextShadow, 1);
         txt_hitRate = Ui.Text("txt_hitRate", Place.At(Anchor.TopLeft, ColAction - 130, 34, 120, -44), "", TextSize.Small, Palette.Frost, wrap: false);

@@ -23,7 +23,7 @@ public class ArchiveRoundTripTests
         Assert.True(info.fullScreen);
         Assert.Equal(LanguageType.None, info.curLanguage);
         Assert.Equal(("", ""), (info.nickName, info.theGuid));
-        Assert.Null(RoleManager.Instance.DamagedArchiveText());
+        Assert.Null(RoleManager.Instance.ArchiveNoticeText());
         Assert.False(File.Exists(SaveScope.SavePath));
         Assert.False(Directory.Exists(SaveScope.ArchiveFolder));
     }
@@ -230,7 +230,7 @@ public class ArchiveRoundTripTests
         using var scope = new SaveScope();
         // What a write cut off by a crash leaves behind must neither block nor leak into the next save.
         Directory.CreateDirectory(SaveScope.ArchiveFolder);
-        File.WriteAllText(SaveScope.SavePath + ".tmp", "half a save");
+        File.WriteAllText(SaveScope.TempPath, "half a save");
 
         SaveScope.Save(FullRoot.Build());
 
@@ -250,7 +250,7 @@ public class ArchiveRoundTripTests
         SaveScope.Save(first);
         var before = File.ReadAllBytes(SaveScope.SavePath);
         // The temporary file cannot be made where a folder of that name stands.
-        Directory.CreateDirectory(SaveScope.SavePath + ".tmp");
+        Directory.CreateDirectory(SaveScope.TempPath);
         int successes = scope.Log.Infos.Count(l => l == "保存成功");
 
         var changed = FullRoot.Build();
@@ -260,7 +260,7 @@ public class ArchiveRoundTripTests
         Assert.Equal(successes, scope.Log.Infos.Count(l => l == "保存成功"));
         Assert.Contains(scope.Log.Errors, l => l.StartsWith("保存失败：") && l.Contains(".tmp"));
         Assert.Equal(before, File.ReadAllBytes(SaveScope.SavePath));
-        Directory.Delete(SaveScope.SavePath + ".tmp");
+        Directory.Delete(SaveScope.TempPath);
         Assert.Null(RecordGraph.Difference(first, SaveScope.Restart()));
     }
 }

@@ -1,9 +1,0 @@
-namespace StandIns;
-
-public enum PictureStyle
-{
-    Tile,
-    RarityFrame,
-    Background,
-    Portrait,
-}
