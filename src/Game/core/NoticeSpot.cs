@@ -57,18 +57,12 @@ public static class NoticeSpot
     public static RectF? FrontFrame(Node layer)
     {
         var pm = PanelManager.Instance;
-        foreach (var l in new[] { pm.trans_layer4, pm.trans_layer3, pm.trans_layer2, pm.trans_layer1 })
+        foreach (var window in pm.ShownWindowsFromTop())
         {
-            if (l == null) continue;
-            for (int i = l.ChildCount - 1; i >= 0; i--)
-            {
-                var node = l.GetChild(i);
-                var window = node.GetComponent<PanelBase>();
-                if (window == null || window.closed || !node.ActiveInHierarchy || Passes(window)) continue;
-                var frame = window.trans_content;
-                if (frame is { Rect: not null } && frame.ActiveInHierarchy) return InLayer(layer, frame.Rect.WorldBounds);
-                if (l == pm.trans_layer1) return null;
-            }
+            if (Passes(window)) continue;
+            var frame = window.trans_content;
+            if (frame is { Rect: not null } && frame.ActiveInHierarchy) return InLayer(layer, frame.Rect.WorldBounds);
+            if (window.Node.Parent == pm.trans_layer1) return null;
         }
         return null;
     }

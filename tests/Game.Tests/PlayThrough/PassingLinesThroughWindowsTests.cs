@@ -11,10 +11,8 @@ namespace Game.Tests.PlayThrough;
 /// </summary>
 public class PassingLinesThroughWindowsTests
 {
-    public static TheoryData<int, int> Sizes => new() { { 1920, 1080 }, { 1280, 720 } };
-
     [Theory]
-    [MemberData(nameof(Sizes))]
+    [MemberData(nameof(UncoveredWindowsTests.Sizes), MemberType = typeof(UncoveredWindowsTests))]
     public void Toasts_and_notice_rows_leave_the_front_window_s_title_and_buttons_clear(int width, int height)
     {
         if (!PlaySession.HaveContent) return;

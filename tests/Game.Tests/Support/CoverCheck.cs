@@ -44,19 +44,12 @@ internal static class CoverCheck
     public static List<PanelBase> WindowsInUse()
     {
         var result = new List<PanelBase>();
-        var pm = PanelManager.Instance;
-        foreach (var layer in new[] { pm.trans_layer4, pm.trans_layer3, pm.trans_layer2, pm.trans_layer1 })
+        foreach (var window in PanelManager.Instance.ShownWindowsFromTop())
         {
-            if (layer == null) continue;
-            for (int i = layer.ChildCount - 1; i >= 0; i--)
-            {
-                var node = layer.GetChild(i);
-                var window = node.GetComponent<PanelBase>();
-                if (window == null || window.closed || !node.ActiveInHierarchy || Passing.Contains(node.Name)) continue;
-                result.Add(window);
-                // The battle page stands in the play area over the location, as a window there would.
-                if (FillsTheScreen(window) || window is SingleGameBGMenuPanel { trans_battleHandlePage.ActiveInHierarchy: true }) return result;
-            }
+            if (Passing.Contains(window.Node.Name)) continue;
+            result.Add(window);
+            // The battle page stands in the play area over the location, as a window there would.
+            if (FillsTheScreen(window) || window is SingleGameBGMenuPanel { trans_battleHandlePage.ActiveInHierarchy: true }) break;
         }
         return result;
     }
