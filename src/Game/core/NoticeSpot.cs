@@ -13,21 +13,22 @@ namespace WinterSurvival;
 public static class NoticeSpot
 {
     /// <summary>Between a frame and the lines beside it.</summary>
-    public const float Gap = 12;
+    const float Gap = 12;
 
     /// <summary>Room below a frame that takes the lines there: the toast's height (a notice row is lower).</summary>
     const float LineRoom = 84;
 
-    /// <summary>From the top of the play area to the corner spot: the event log's header with its button.</summary>
-    public const float CornerTop = PlayArea.Top + 60;
+    /// <summary>From the top of the screen to the corner spot: the play area's top and the event log's header with
+    /// its button.</summary>
+    const float CornerTop = PlayArea.Top + 60;
 
     /// <summary>From the right edge of the screen to the corner spot.</summary>
-    public const float CornerRight = 16;
+    const float CornerRight = 16;
 
     /// <summary>The spot for a block of lines <paramref name="width"/> by <paramref name="height"/> (canvas units) in
-    /// the space of <paramref name="layer"/> (a node stretched over the canvas): the centre of the block's edge nearest the frame it stands beside (its top
-    /// when below a frame or in the corner, its bottom when above), and whether the block lies below what it stands
-    /// beside, so lines can leave away from it.</summary>
+    /// the space of <paramref name="layer"/> (a node stretched over the canvas): the centre of the block's edge nearest
+    /// what it stands beside (its top when below a frame or in the corner, its bottom when above a frame), and whether
+    /// the block lies below, so lines can leave away from it.</summary>
     public static (Vector2 At, bool Below) For(Node layer, float width, float height)
     {
         var area = layer.Rect!.Rect;

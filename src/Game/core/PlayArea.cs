@@ -13,9 +13,6 @@ public static class PlayArea
     public const float Bottom = SingleGameBGMenuPanel.BarHeight + Metrics.Gap;
     public const float Height = 1080 - Top - Bottom;
 
-    /// <summary>The widest window: the screen less a margin on each side.</summary>
-    public const float MaxWidth = 1920 - 2 * 16;
-
     /// <summary>A window <paramref name="width"/> wide and as tall as the play area, centred in it.</summary>
     public static Place Window(float width) => Place.Center(width, Height, 0, (Bottom - Top) / 2);
 

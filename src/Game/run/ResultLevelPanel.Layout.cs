@@ -23,6 +23,7 @@ public partial class ResultLevelPanel
     public Image img_lineLeft = null!;
     public Image img_lineRight = null!;
     public CanvasGroup group_title = null!;
+    public CanvasGroup group_subtitle = null!;
     public Node trans_lineLeft = null!;
     public Node trans_lineRight = null!;
 
@@ -30,7 +31,6 @@ public partial class ResultLevelPanel
 
     /// <summary>Between the title's drawn edge and the inner end of each line.</summary>
     const float LineGap = 36;
-    public CanvasGroup group_subtitle = null!;
 
     public Node BuildLayout()
     {
