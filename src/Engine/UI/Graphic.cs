@@ -127,6 +127,7 @@ public abstract class Graphic : Component
         return min.X < world.XMax && max.X > world.X && min.Y < world.YMax && max.Y > world.Y;
     }
 
-    /// <summary>Whether a world point hits the element (its rectangle by default).</summary>
-    public virtual bool HitTest(Vector2 worldPoint) => RectTransform.ContainsWorldPoint(worldPoint);
+    /// <summary>Whether a world point hits the element (its rectangle by default). A press shrinks only the look of a
+    /// button: its graphics answer for the area they had before it.</summary>
+    public virtual bool HitTest(Vector2 worldPoint) => RectTransform.ContainsWorldPoint(Button.BeforePress(Node, worldPoint));
 }

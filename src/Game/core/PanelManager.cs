@@ -224,6 +224,21 @@ public sealed class PanelManager : MonoInstance<PanelManager>
         return null;
     }
 
+    /// <summary>The open, shown windows on the four layers, the one drawn on top first.</summary>
+    public IEnumerable<PanelBase> ShownWindowsFromTop()
+    {
+        foreach (var layer in new[] { trans_layer4, trans_layer3, trans_layer2, trans_layer1 })
+        {
+            if (layer == null) continue;
+            for (int i = layer.ChildCount - 1; i >= 0; i--)
+            {
+                var node = layer.GetChild(i);
+                var window = node.GetComponent<PanelBase>();
+                if (window != null && !window.closed && node.ActiveInHierarchy) yield return window;
+            }
+        }
+    }
+
     /// <summary>The first open window of a kind, or null.</summary>
     public PanelBase? GetPanel(ObjectPoolSingle kind) => panelDic.GetValueOrDefault(kind);
 

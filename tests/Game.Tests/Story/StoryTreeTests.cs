@@ -228,16 +228,20 @@ public class StoryTreeTests
         Assert.Equal((0, 1), cells["10060_104"]);
     }
 
+    // Measured at 10 per character in a label 130 wide: thirteen characters fit.
     [Theory]
     [InlineData(LanguageType.Chinese, "难民营门口的风", "难民营门口")]
     [InlineData(LanguageType.Chinese, "风雪", "风雪")]
-    [InlineData(LanguageType.English, "Snow again today", "Snow")]
-    [InlineData(LanguageType.English, "Snow", "Snow")]
-    public void Node_texts_are_cut_to_their_first_words(LanguageType language, string text, string shown)
+    [InlineData(LanguageType.English, "Snow again today", "Snow again...")]
+    [InlineData(LanguageType.English, "Snow again", "Snow again")]
+    [InlineData(LanguageType.English, "Good, she said at last", "Good, she...")]
+    [InlineData(LanguageType.English, "She said, quietly, no", "She said...")]
+    [InlineData(LanguageType.English, "Unbelievably cold night", "Unbelievab...")]
+    public void Node_texts_are_cut_to_the_first_words_that_fit(LanguageType language, string text, string shown)
     {
         var old = LanguageUtil.CurLanguage;
         LanguageUtil.CurLanguage = language;
-        try { Assert.Equal(shown, StoryTreeNodeView.Shorten(text)); }
+        try { Assert.Equal(shown, StoryTreeNodeView.Shorten(text, s => 10 * s.Length, 130)); }
         finally { LanguageUtil.CurLanguage = old; }
     }
 }
