@@ -54,7 +54,7 @@ haoganstart pickles
   affinity 20 100
   must 2
   npc 给，这是我去年秋天腌的咸菜，就剩这一坛了。拿一碗去，就着窝头吃。 | Here, pickles I put up last autumn, the last jar. Take a bowlful to go with your corn buns.
-  narr 咸菜齁得舌头发麻，可是吃下去，身上一下子有了劲。 | The pickles are salty enough to numb your tongue, but once they're down you feel strength come back into you.
+  narr 咸菜咸得舌头发麻，可是吃下去，身上一下子有了劲。 | The pickles are salty enough to numb your tongue, but once they're down you feel strength come back into you.
   pro 10002|6
   haogan 2
 

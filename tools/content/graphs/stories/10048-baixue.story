@@ -45,7 +45,7 @@ node chat_snowname
   haogan 2
 
 node chat_hands
-  narr 她把冻裂的手伸到你的炉子边上烤了烤，血口子里渗出一点血丝。 | She holds her chapped hands out to your little stove. A thread of blood seeps from one of the cracks.
+  narr 她把冻裂的手凑到油灯上烤了烤，血口子里渗出一点血丝。 | She holds her chapped hands over the oil lamp to warm them. A thread of blood seeps from one of the cracks.
   npc 别看了，护士的手都这样。你伸手，我看看你的冻疮。 | Stop staring, every nurse's hands look like this. Give me your hand, let me see your chilblains.
   pro 10004|2
   haogan 2
