@@ -76,19 +76,22 @@ def build_tasks():
     return rows
 
 
-# ---- battle pass: (need, free award, ad award) ----
+# ---- battle pass: (free award, ad award) per level ----
+# Every level takes the same number of chests, the one the window's counter shows (ZhanLingManager.upgradeNeedExp).
+# A run that loots steadily opens some 50 to 80 chests in thirty days, so the sixteen levels come one every two
+# days or so; early levels help the first cold days (food, fuel, a bandage), later ones are tools, weapons, armour.
+ZHANLING_NEED = 5
 ZHANLING = [
-    (2, "10001|30", "50001|50"), (2, "30009|2", "30008|3"), (3, "150001|15", "50001|50"), (3, "30021|2", "60003|1"),
-    (3, "10001|50", "50001|80"), (4, "20023|1", "170002|1"), (4, "30008|3", "50001|80"), (4, "120002|1", "120005|1"),
-    (5, "10001|80", "50001|100"), (5, "60003|1", "160003|1"), (5, "30004|2", "50001|100"), (6, "150001|30", "170003|1"),
-    (6, "10001|120", "50001|150"), (6, "30022|1", "160023|1"), (7, "20016|1", "50001|150"), (7, "120003|1", "120009|1"),
-    (8, "10001|200", "50001|200"), (8, "30004|3", "170004|1"), (9, "20016|2", "50001|300"), (10, "160004|1", "50001|500"),
+    ("10001|30", "50001|50"), ("30009|2", "30008|3"), ("150001|15", "50001|60"), ("30021|2", "60003|1"),
+    ("10001|60", "50001|80"), ("20023|1", "170002|1"), ("30008|3", "50001|100"), ("120002|1", "120005|1"),
+    ("10001|100", "50001|120"), ("60003|1", "160003|1"), ("150001|30", "170003|1"), ("30004|3", "50001|150"),
+    ("10001|150", "160023|1"), ("20016|1", "50001|200"), ("30022|1", "170004|1"), ("160004|1", "50001|400"),
 ]
 
 
 def build_zhanling():
-    return [make_row("TbZhanLing", Id=i, NextLvNeedExp=need, Award1=a1, Award2=a2)
-            for i, (need, a1, a2) in enumerate(ZHANLING, start=1)]
+    return [make_row("TbZhanLing", Id=i, NextLvNeedExp=ZHANLING_NEED, Award1=a1, Award2=a2)
+            for i, (a1, a2) in enumerate(ZHANLING, start=1)]
 
 
 # ---- phone game stages: (name, crystals, gold, min equipment by rarity, max, power needed) ----

@@ -300,7 +300,9 @@ GLOBALS = [
     (23, "KaoJinXingDongLiConsume", "3", "靠近敌人消耗行动力"),
     (24, "BoJiPinZhiFaHuiDu", "10", "徒手品质加成（%）"),
     (25, "SearchResNeedXingDongLi", "4", "搜索消耗行动力"),
-    (26, "HitEnemyCostXingDongLi", "6", "攻击基础消耗行动力"),
+    # A fight with one enemy of the first places, with a weapon found in the first days, costs some 10 to 20 action
+    # points (three or four blows and a step closer): about a third of what a night's sleep gives back.
+    (26, "HitEnemyCostXingDongLi", "3", "攻击基础消耗行动力"),
     (27, "AddLiLiangRate", "0.3", "命中后力量提升几率"),
     (28, "AddMinJieRate", "0.25", "搜索后敏捷提升几率"),
     (29, "AddTiZhiRate", "0.3", "建造赶路后体能提升几率"),
