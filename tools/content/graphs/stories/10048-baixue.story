@@ -72,7 +72,7 @@ choice basement_leave
   -> basement_leave_end
 
 node basement_help_end
-  narr 你们抬了四趟。最后一个是个孩子，轻得不用两个人抬。白雪在他的纸条上写：腊月十九，穿蓝毛衣。 | You carry four down between you. The last is a child, so light it doesn't need two of you. On his slip Bai Xue writes: the nineteenth of the twelfth month, blue sweater.
+  narr 你们抬了四趟。最后一个是个孩子，轻得不用两个人抬。白雪在他的纸条上写下今天的日子，又添了一句：穿蓝毛衣。 | You carry four down between you. The last is a child, so light it doesn't need two of you. On his slip Bai Xue writes today's date, and then: blue sweater.
   pro 10001|-8
   pro 10005|-5
   haogan 5

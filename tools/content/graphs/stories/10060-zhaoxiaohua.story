@@ -287,7 +287,7 @@ keystart request
   days 18 29
   narr 赵小花把你拉到帐篷后面，从怀里掏出那张告示，叠得方方正正。 | Zhao Xiaohua pulls you round behind the tent and takes out the notice, folded into a neat square.
   npc 我想明白了。我这病，拖不到开春。 | I've worked it out. This illness of mine won't wait for spring.
-  npc 到第三十天，你就去管理处报我。隔离区好歹有药。那袋米，你留着。 | On the thirtieth day, go to the office and report me. At least the isolation ward has medicine. Keep the rice for yourself.
+  npc 到第三十天，你就去管理处报我。我哥看见我进了隔离区，就不会再等我了。那袋米，你留着。 | On the thirtieth day, go to the office and report me. Once my brother sees me in the isolation ward, he'll stop waiting for me. Keep the rice for yourself.
   need DiSanShiTianDaiZhaoXiaoHuaJianYiSheng
   give ZhaoXiaoHuaYaoQiuJuBao
   -> request_yes request_no
@@ -323,7 +323,7 @@ node warm_gloves_end
   haogan 2
 
 daystart lantern
-  mustday 15 16
+  mustday 25 26
   npc 今天是小年。我折了一盏纸灯笼，里面点不了蜡烛，就放了一朵花。 | It's Little New Year today. I folded a paper lantern. I've no candle to put in it, so there's a flower inside.
   npc 我们家以前这天要吃糖瓜。你吃过糖瓜吗？ | At home we used to eat malt sugar melons today. Have you ever had them?
   -> lantern_yes lantern_no

@@ -391,7 +391,7 @@ node end_go_camp @105
 
 node end_go_alone @106
   narr 老黑只拖了一节车厢出城，车上只有你、德米特里、暖暖和巴德尔。站台上的人隔着栅栏看着你们，谁也没有喊。 | Old Black leaves the city pulling a single carriage, with only you, Dmitri, Nuannuan and Badr aboard. The people on the platform watch you through the railings, and no one calls out.
-  narr 第三天夜里起了暴风雪。岔道的信号灯全灭了，巴德尔的指南针在风雪里乱转。 | On the third night a blizzard blows up. Every signal lamp at the junctions is dark, and Badr's compass spins wildly in the storm.
+  narr 第三天夜里起了暴风雪。岔道的信号灯全灭了，指南针在风雪里乱转。 | On the third night a blizzard blows up. Every signal lamp at the junctions is dark, and the compass spins wildly in the storm.
   narr 老黑停在了一片看不见铁轨的雪原上。锅炉的火，一点一点暗了下去。 | Old Black comes to a stop on a snowfield where the rails can't be seen. The fire in the boiler dims, little by little.
   result MiShiZaiXueZhong
 
