@@ -7,18 +7,24 @@ internal sealed class LaunchOptions
 {
     public const string Usage =
         "Usage: WinterSurvival [--data-dir DIR] [--size WxH]\n" +
-        "       WinterSurvival --screenshot FILE [--frames N] [--size WxH] [--data-dir DIR]\n" +
+        "       WinterSurvival --screenshot FILE [--frames N] [--size WxH] [--data-dir DIR] [--show SCREEN]\n" +
         "       WinterSurvival --measure-startup\n" +
         "  --data-dir DIR     folder for saves and preferences (or set WINTER_SURVIVAL_DATA_DIR)\n" +
         "  --size WxH         window size, or picture size with --screenshot (default 1920x1080)\n" +
-        "  --screenshot FILE  draw N frames with no window and write the last one to FILE as PNG\n" +
-        "  --frames N         frames drawn before the picture is taken (default 1)\n" +
-        "  --measure-startup  print the time from start to the first frame shown, then quit\n" +
+        "  --screenshot FILE  start with no window, draw N frames once the start-up has finished (the title\n" +
+        "                     screen or a start-up message) and write the last one to FILE as PNG\n" +
+        "  --frames N         frames drawn after the start-up before the picture is taken (default 1)\n" +
+        "  --show SCREEN      with --screenshot: play from the title to map, fight or shelter first, in a fresh\n" +
+        "                     folder (a seeded run; --data-dir is not used)\n" +
+        "  --measure-startup  print the time from start to the first frame shown and to the title screen, then quit\n" +
         "  --version          print the version";
 
     public string? ScreenshotPath { get; private set; }
 
     public int Frames { get; private set; } = 1;
+
+    /// <summary>The screen <c>--show</c> walks to before the picture (one of <see cref="ScriptedScreens.Names"/>).</summary>
+    public string? Show { get; private set; }
 
     public int? Width { get; private set; }
 
@@ -65,6 +71,15 @@ internal sealed class LaunchOptions
                     options.Frames = frames;
                     framesGiven = true;
                     break;
+                case "--show":
+                    var screen = Value();
+                    if (screen == null || !ScriptedScreens.Names.Contains(screen))
+                    {
+                        error = $"--show needs one of {string.Join(", ", ScriptedScreens.Names)}, not '{screen}'";
+                        return false;
+                    }
+                    options.Show = screen;
+                    break;
                 case "--size":
                     var s = Value();
                     if (!TryParseSize(s, out var w, out var h))
@@ -92,6 +107,11 @@ internal sealed class LaunchOptions
         if (framesGiven && options.ScreenshotPath == null)
         {
             error = "--frames only goes with --screenshot";
+            return false;
+        }
+        if (options.Show != null && options.ScreenshotPath == null)
+        {
+            error = "--show only goes with --screenshot";
             return false;
         }
         if (options.MeasureStartup && options.ScreenshotPath != null)

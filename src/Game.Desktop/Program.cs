@@ -34,34 +34,72 @@ public static class Program
         }
 
         var readOnly = DataFolders.ReadOnlyFolder;
-        if (!File.Exists(PackagedResources.FontPath(readOnly)))
-        {
-            Console.Error.WriteLine($"WinterSurvival: packaged resources are missing: {PackagedResources.FontPath(readOnly)} not found");
-            return 1;
-        }
-        var writable = DataFolders.ResolveWritable(args, Environment.GetEnvironmentVariable);
+        // Parsed once, here, before any window opens: without the font no message could be drawn.
+        var fonts = LoadFonts(readOnly);
+        if (fonts == null) return 1;
+        // A scripted walk starts a run: it gets a folder of its own, never the player's.
+        var writable = options.Show != null
+            ? Path.Combine(Path.GetTempPath(), "winter-survival-show-" + Guid.NewGuid().ToString("N"))
+            : DataFolders.ResolveWritable(args, Environment.GetEnvironmentVariable);
         DataFolders.EnsureExists(writable);
-        PlayerPrefs.Open(Path.Combine(writable, "prefs.json"));
-
-        Action<Runtime> entry = runtime =>
+        // One copy of the game per data folder, held to quit: a second copy only says so and writes nothing.
+        using var folderLock = DataFolderLock.Acquire(writable);
+        if (!folderLock.HeldElsewhere)
         {
-            runtime.AfterFrame += PlayerPrefs.FlushIfDirty;
-            WinterSurvival.GameEntry.Start(runtime, args);
-        };
+            PlayerPrefs.Open(Path.Combine(writable, "prefs.json"));
+            // The first title screen opens the settings for the language; a walk has chosen it already.
+            if (options.Show != null) PlayerPrefs.SetInt(WinterSurvival.StartPanel.SetLanguagePref, 1);
+        }
+
+        Action<Runtime> entry = folderLock.HeldElsewhere
+            ? _ => WinterSurvival.GameEntry.ShowAlreadyRunning(writable)
+            : runtime =>
+            {
+                runtime.AfterFrame += PlayerPrefs.FlushIfDirty;
+                WinterSurvival.GameEntry.Start(runtime, args);
+            };
 
         try
         {
             return options.ScreenshotPath != null
-                ? Screenshot(options, entry, readOnly, writable, version)
-                : RunWindow(options, entry, readOnly, writable, version);
+                ? Screenshot(options, entry, readOnly, writable, version, fonts)
+                : RunWindow(options, entry, readOnly, writable, version, fonts);
         }
         finally
         {
             PlayerPrefs.Save();
+            if (options.Show != null)
+            {
+                // A file still held open only leaves a folder behind in the temporary directory.
+                try { Directory.Delete(writable, recursive: true); }
+                catch (IOException) { }
+                catch (UnauthorizedAccessException) { }
+            }
         }
     }
 
-    static int RunWindow(LaunchOptions options, Action<Runtime> entry, string readOnly, string writable, string version)
+    /// <summary>The game's fonts, or null after telling the player (console and, where there is one, a message
+    /// box) that the font cannot be read.</summary>
+    static FontStashFontBackend? LoadFonts(string readOnly)
+    {
+        try
+        {
+            return PackagedResources.LoadFonts(readOnly);
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // Both languages, the device's first: a system without Chinese fonts still shows the English line.
+            const string Chinese = "游戏字体无法读取，无法显示任何文字。请重新安装游戏以修复此问题。";
+            const string English = "The game's font cannot be read, so no text can be shown. Reinstall the game to repair it.";
+            bool chineseFirst = System.Globalization.CultureInfo.CurrentUICulture.Name.StartsWith("zh", StringComparison.OrdinalIgnoreCase);
+            var message = (chineseFirst ? Chinese + "\n" + English : English + "\n" + Chinese) + "\n\n" + ex.Message;
+            Console.Error.WriteLine("WinterSurvival: " + message);
+            NativeMessageBox.TryShow(Title, message);
+            return null;
+        }
+    }
+
+    static int RunWindow(LaunchOptions options, Action<Runtime> entry, string readOnly, string writable, string version, FontStashFontBackend fonts)
     {
         Log.Info($"{Title} {version}; data folder {writable}");
         DesktopHost host;
@@ -77,7 +115,9 @@ public static class Program
                 PersistentDataPath = writable,
                 Version = version,
                 Entry = entry,
+                Fonts = fonts,
                 MeasureStartup = options.MeasureStartup,
+                Interactive = static () => WinterSurvival.PanelManager.Instance.GetPanel<WinterSurvival.StartPanel>() is { closed: false },
             });
         }
         catch (Exception ex)
@@ -101,30 +141,56 @@ public static class Program
         return 0;
     }
 
-    static int Screenshot(LaunchOptions options, Action<Runtime> entry, string readOnly, string writable, string version)
+    static int Screenshot(LaunchOptions options, Action<Runtime> entry, string readOnly, string writable, string version, FontStashFontBackend fonts)
     {
         var path = Path.GetFullPath(options.ScreenshotPath!);
+        var settings = new OffscreenOptions
+        {
+            Width = options.Width ?? 1920,
+            Height = options.Height ?? 1080,
+            // The frames are counted from the title screen (or a start-up message), however long the data copy takes.
+            WaitUntil = () => WinterSurvival.GameEntry.StartupFinished,
+            Frames = options.Frames,
+            ClearColor = Background,
+            ReadOnlyDataPath = readOnly,
+            PersistentDataPath = writable,
+            Version = version,
+            Entry = entry,
+            Fonts = fonts,
+        };
+        bool finished = true;
         try
         {
-            OffscreenRenderer.Capture(new OffscreenOptions
+            if (options.Show == null) finished = OffscreenRenderer.Capture(settings, path);
+            else if (ShowAndCapture(settings, options.Show, path) is { } stopped)
             {
-                Width = options.Width ?? 1920,
-                Height = options.Height ?? 1080,
-                Frames = options.Frames,
-                ClearColor = Background,
-                ReadOnlyDataPath = readOnly,
-                PersistentDataPath = writable,
-                Version = version,
-                Entry = entry,
-            }, path);
+                Console.Error.WriteLine($"WinterSurvival: could not reach the {options.Show} screen: {stopped}");
+                return 1;
+            }
         }
         catch (Exception ex)
         {
             Console.Error.WriteLine($"WinterSurvival: could not write the picture {path} ({ex.GetType().Name}: {ex.Message})");
             return 1;
         }
-        Console.Out.WriteLine($"wrote {path} ({options.Width ?? 1920}x{options.Height ?? 1080}, {options.Frames} frame(s))");
+        if (!finished) Console.Error.WriteLine("WinterSurvival: the start-up did not finish in time; the picture shows where it stood");
+        Console.Out.WriteLine($"wrote {path} ({options.Width ?? 1920}x{options.Height ?? 1080}, {options.Frames} frame(s) after the start-up)");
         return 0;
+    }
+
+    /// <summary>Walks to the screen with frames stepped but not drawn (only the last frames are drawn), then writes
+    /// the picture; returns what stopped the walk, or null.</summary>
+    static string? ShowAndCapture(OffscreenOptions settings, string screen, string path)
+    {
+        using var session = OffscreenRenderer.Shared.Open(settings);
+        var stopped = session.Run(() => ScriptedScreens.Walk(screen, frames =>
+        {
+            for (int i = 0; i < frames; i++) session.Runtime.Step(settings.FrameDelta, null);
+        }));
+        if (stopped != null) return stopped;
+        session.Step(settings.FrameDelta, settings.Frames);
+        session.SavePng(path);
+        return null;
     }
 
     /// <summary>The informational version without the build's source revision suffix.</summary>

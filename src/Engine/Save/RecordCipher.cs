@@ -93,6 +93,9 @@ internal static class RecordCipher
         return true;
     }
 
+    /// <summary>True when the blob names a layout later than <see cref="Version"/>: written by a newer version.</summary>
+    public static bool IsNewerLayout(byte[] blob) => blob.Length > 0 && blob[0] > Version;
+
     /// <summary>Enough of an id to tell records apart in a log line.</summary>
     public static string Short(string recordId) => recordId.Length > 8 ? recordId[..8] : recordId;
 

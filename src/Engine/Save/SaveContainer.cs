@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text.Unicode;
 using System.Text.Json;
 
 namespace Engine.Save;
@@ -30,12 +31,25 @@ internal static class SaveContainer
         return buffer.WrittenSpan.ToArray();
     }
 
-    public static bool TryRead(byte[] bytes, out List<KeyValuePair<string, byte[]>> records, out string? error)
+    /// <summary>
+    /// Reads the record table; false with the reason when the bytes are not exactly the shape above.
+    /// <paramref name="newer"/> tells a file of a later format (this version cannot read it) from a damaged one.
+    /// </summary>
+    public static bool TryRead(byte[] bytes, out List<KeyValuePair<string, byte[]>> records, out string? error, out bool newer)
     {
         records = [];
+        newer = false;
         if (bytes.Length == 0)
         {
             error = "the file is empty";
+            return false;
+        }
+
+        // The reader checks the JSON's structure, not the text inside its strings; reading a name with broken UTF-8
+        // would throw, and reading the file must never throw.
+        if (!Utf8.IsValid(bytes))
+        {
+            error = "not a save file (not UTF-8 text)";
             return false;
         }
 
@@ -61,14 +75,17 @@ internal static class SaveContainer
                 error = "not a save file (no \"format\": \"" + FormatName + "\")";
                 return false;
             }
-            if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out var v))
+            // TryGetInt32 throws on anything but a number, and reading the file must never throw.
+            if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
+                || !version.TryGetInt32(out var v))
             {
                 error = "the save file has no version";
                 return false;
             }
             if (v != FormatVersion)
             {
-                error = v > FormatVersion ? $"the save file was written by a newer version (format {v})" : $"unknown save format {v}";
+                newer = v > FormatVersion;
+                error = newer ? $"the save file was written by a newer version (format {v})" : $"unknown save format {v}";
                 return false;
             }
             if (!root.TryGetProperty("records", out var list) || list.ValueKind != JsonValueKind.Object)

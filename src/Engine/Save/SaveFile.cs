@@ -37,6 +37,7 @@ public sealed class SaveFile
     // Why each blob that failed its check could not be opened.
     readonly Dictionary<string, string> failures = new(StringComparer.Ordinal);
     string? damage;
+    bool newer;
 
     SaveFile(string path, string password)
     {
@@ -55,6 +56,15 @@ public sealed class SaveFile
 
     /// <summary>The first problem found with the file, or null when it is sound.</summary>
     public string? DamageReason { get { lock (gate) return damage; } }
+
+    /// <summary>
+    /// True when the file could not be read because a later version of the library wrote it (a newer file layout
+    /// or record layout): not damaged, but unreadable here all the same, so it counts as <see cref="IsDamaged"/>.
+    /// </summary>
+    public bool WrittenByNewerVersion { get { lock (gate) return newer; } }
+
+    /// <summary>The temporary file this process writes before it replaces the file (see <see cref="AtomicFile.TryWrite"/>).</summary>
+    public string TempPath => AtomicFile.TempPath(Path);
 
     /// <summary>
     /// Opens the file at <paramref name="path"/> (which need not exist yet) and checks every record with
@@ -94,7 +104,7 @@ public sealed class SaveFile
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
         {
-            return Fail($"could not turn {typeof(T).Name} into JSON: {ex.Message}");
+            return Fail($"could not turn {typeof(T).Name} into JSON: {ex.Message}", SaveFailure.Other);
         }
 
         lock (gate)
@@ -106,7 +116,7 @@ public sealed class SaveFile
             if (at >= 0) records[at] = new(id, blob);
             else records.Add(new(id, blob));
 
-            if (!AtomicFile.TryWrite(Path, SaveContainer.Write(records), out var error)) return Fail(error!);
+            if (!AtomicFile.TryWrite(Path, SaveContainer.Write(records), out var error, out var failure)) return Fail(error!, failure);
             blobs[id] = blob;
             texts[id] = json;
             return SaveResult.Success;
@@ -165,7 +175,7 @@ public sealed class SaveFile
             if (damage != null) return RefuseDamaged();
             if (!blobs.ContainsKey(id)) return SaveResult.Success;
             var records = blobs.Where(r => r.Key != id);
-            if (!AtomicFile.TryWrite(Path, SaveContainer.Write(records), out var error)) return Fail(error!);
+            if (!AtomicFile.TryWrite(Path, SaveContainer.Write(records), out var error, out var failure)) return Fail(error!, failure);
             blobs.Remove(id);
             texts.Remove(id);
             return SaveResult.Success;
@@ -184,9 +194,9 @@ public sealed class SaveFile
             }
             catch (Exception ex) when (AtomicFile.IsFileError(ex))
             {
-                return Fail($"could not delete {Path}: {ex.Message}");
+                return Fail($"could not delete {Path}: {ex.Message}", AtomicFile.Classify(ex));
             }
-            AtomicFile.TryDelete(Path + ".tmp");
+            AtomicFile.TryDelete(TempPath);
             Clear();
             return SaveResult.Success;
         }
@@ -237,9 +247,9 @@ public sealed class SaveFile
             return;
         }
 
-        if (!SaveContainer.TryRead(bytes, out var records, out var error))
+        if (!SaveContainer.TryRead(bytes, out var records, out var error, out var newerLayout))
         {
-            MarkDamaged(error!);
+            MarkDamaged(error!, newerLayout);
             return;
         }
         foreach (var (id, blob) in records)
@@ -249,15 +259,16 @@ public sealed class SaveFile
             else
             {
                 failures[id] = why!;
-                MarkDamaged(why!);
+                MarkDamaged(why!, RecordCipher.IsNewerLayout(blob));
             }
         }
     }
 
-    void MarkDamaged(string reason)
+    void MarkDamaged(string reason, bool newerLayout = false)
     {
         if (damage != null) return;
         damage = reason;
+        newer = newerLayout;
         Log.Error($"Save: {Path} is damaged: {reason}");
     }
 
@@ -267,13 +278,14 @@ public sealed class SaveFile
         texts.Clear();
         failures.Clear();
         damage = null;
+        newer = false;
     }
 
-    SaveResult RefuseDamaged() => Fail($"the file is damaged ({damage}); move it aside before writing");
+    SaveResult RefuseDamaged() => Fail($"the file is damaged ({damage}); move it aside before writing", SaveFailure.Damaged);
 
-    SaveResult Fail(string reason)
+    SaveResult Fail(string reason, SaveFailure failure)
     {
         Log.Error($"Save: could not save {Path}: {reason}");
-        return SaveResult.Failure(reason);
+        return SaveResult.Fail(reason, failure);
     }
 }

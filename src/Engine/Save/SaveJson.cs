@@ -16,6 +16,9 @@ namespace Engine.Save;
 /// readable; names are still accepted when reading.</item>
 /// <item>Nulls are kept, dictionaries and lists keep their order, 64-bit integers are exact, floats round-trip
 /// (NaN and the infinities as "NaN", "Infinity", "-Infinity").</item>
+/// <item>A null read into a member its type declares never null (a list, a record or a text without "?") leaves
+/// the value the constructor gave it, so code over a loaded graph can trust the declarations even when a file
+/// was edited by hand; members declared nullable, and nulls inside lists, come back as null.</item>
 /// <item>No type names and no polymorphism: a load creates only the declared types.</item>
 /// </list>
 /// </summary>
@@ -45,15 +48,36 @@ internal static class SaveJson
     static void KeepFieldsOnly(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;
+        // Not thread-safe, so one per type; the modifier runs once per type.
+        var nullability = new NullabilityInfoContext();
         for (int i = info.Properties.Count - 1; i >= 0; i--)
         {
-            bool drop = info.Properties[i].AttributeProvider switch
+            var member = info.Properties[i];
+            bool drop = member.AttributeProvider switch
             {
                 PropertyInfo property => !property.IsDefined(typeof(JsonIncludeAttribute), inherit: true),
                 FieldInfo field => field.IsDefined(typeof(NonSerializedAttribute), inherit: false),
                 _ => false,
             };
             if (drop) info.Properties.RemoveAt(i);
+            else KeepInitialValueOverNull(member, nullability);
         }
+    }
+
+    static void KeepInitialValueOverNull(JsonPropertyInfo member, NullabilityInfoContext context)
+    {
+        if (member.PropertyType.IsValueType || member.Set is not { } set) return;
+        var state = member.AttributeProvider switch
+        {
+            FieldInfo field => context.Create(field).WriteState,
+            PropertyInfo property => context.Create(property).WriteState,
+            _ => NullabilityState.Unknown,
+        };
+        // Unknown (code without nullable annotations) keeps nulls, as before.
+        if (state != NullabilityState.NotNull) return;
+        member.Set = (owner, value) =>
+        {
+            if (value != null) set(owner, value);
+        };
     }
 }

@@ -27,13 +27,13 @@ public sealed class BuildingManager : CommonInstance<BuildingManager>
         if (run == null) return;
         var buildings = DataTable.table.TbBuilding;
         var items = DataTable.table.TbItem;
+        // Null entries (a hand-edited file) are nothing to bind, and later rules would trip on them.
+        run.myBuildingDataList.RemoveAll(b => b == null);
         foreach (var building in run.myBuildingDataList)
         {
-            if (building == null) continue;
             building.setting = buildings.GetOrDefault(building.id);
-            building.makingItemList ??= new List<ItemMakeData>();
-            foreach (var order in building.makingItemList)
-                if (order != null) order.setting = items.GetOrDefault(order.id);
+            building.makingItemList.RemoveAll(o => o == null);
+            foreach (var order in building.makingItemList) order.setting = items.GetOrDefault(order.id);
         }
         InitUnlockBuilding();
     }

@@ -38,8 +38,9 @@ public sealed class BuffManager : CommonInstance<BuffManager>
         if (run != null)
         {
             var table = DataTable.table.TbBuff;
-            foreach (var buff in run.buffDic.Values)
-                if (buff != null) buff.setting = table.GetOrDefault(buff.id);
+            // Null entries (a hand-edited file) are nothing to bind, and later rules would trip on them.
+            foreach (var id in run.buffDic.Where(p => p.Value == null).Select(p => p.Key).ToList()) run.buffDic.Remove(id);
+            foreach (var buff in run.buffDic.Values) buff.setting = table.GetOrDefault(buff.id);
         }
     }
 

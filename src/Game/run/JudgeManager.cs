@@ -1,8 +1,8 @@
 namespace WinterSurvival;
 
 /// <summary>
-/// Endings reached and their judgement.
-/// For now only what the start-up needs: <see cref="Init"/> caches the save root.
+/// Endings reached and their judgement: records an ending as reached and gives its name and description for the
+/// judge window, the story tree and the endings collection.
 /// </summary>
 public sealed class JudgeManager : CommonInstance<JudgeManager>
 {

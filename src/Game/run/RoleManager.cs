@@ -5,25 +5,23 @@ namespace WinterSurvival;
 
 /// <summary>
 /// Owner of the save root. <see cref="Init"/> reads the save file once at start-up, or makes a fresh root for a new
-/// player. A save file that exists but cannot be read is kept aside under a new name, the player is told so once the
-/// game is entered, and a fresh root is used.
+/// player. A save file that exists but cannot be read, or that the managers cannot start over, is kept aside under a
+/// new name, the player is told so once the game is entered (until the notice is closed, a marker beside the kept
+/// copy brings it back at the next start), and a fresh root is used.
 /// </summary>
 public sealed class RoleManager : CommonInstance<RoleManager>
 {
     /// <summary>The save root every manager caches in its Init; read and changed in place.</summary>
     public GameInfo _CurGameInfo = new();
 
-    /// <summary>True when the game started from a fresh root: no save file, or an unreadable one kept aside.</summary>
+    /// <summary>True when the game started from a fresh root: no save file, or one kept aside.</summary>
     public bool newPlayer;
 
-    /// <summary>
-    /// Where an unreadable save file now is (its new name, or its own path when it could not be moved), until the
-    /// player has been told; null otherwise.
-    /// </summary>
-    public string? damagedArchivePath;
+    /// <summary>Unreadable save files the player has not yet been told about, oldest first.</summary>
+    public List<ArchiveNotice> archiveNotices = new();
 
-    /// <summary>Whether <see cref="damagedArchivePath"/> is the kept copy (true) or the file that could not be moved.</summary>
-    public bool damagedArchiveMoved;
+    // The notice on screen, so asking again does not stack a second one.
+    ArchiveNotice? shownNotice;
 
     RoleManager() { }
 
@@ -33,31 +31,43 @@ public sealed class RoleManager : CommonInstance<RoleManager>
     public override void Init()
     {
         base.Init();
-        damagedArchivePath = null;
-        damagedArchiveMoved = false;
         var path = ConstantVal.GetArchiveSavePath(0);
+        archiveNotices = ArchiveNotice.FindPending(Path.GetDirectoryName(path)!);
+        shownNotice = null;
         if (!File.Exists(path))
         {
             newPlayer = true;
             CreateNew();
+            TellArchiveNoticesOnceEntered();
             return;
         }
 
         newPlayer = false;
         var archive = ArchiveManager.Instance;
-        if (archive.TryLoad(out var info, out var problem))
+        if (archive.TryLoad(out var info, out var problem, out var newerVersion))
         {
             _CurGameInfo = info!;
+            TellArchiveNoticesOnceEntered();
             return;
         }
 
         Log.Error("存档无法读取：" + problem);
-        var kept = archive.MoveDamagedAside(out _);
-        damagedArchivePath = kept ?? Path.GetFullPath(path);
-        damagedArchiveMoved = kept != null;
-        newPlayer = true;
         CreateNew();
-        TellDamagedArchiveOnceEntered();
+        KeepSaveAside(newerVersion);
+    }
+
+    /// <summary>
+    /// Moves the save file out of the way under a new name and tells the player where it is, once the game is
+    /// entered; from now on the root counts as a new player's. For a file that cannot be read, and for one that
+    /// reads but that the game could not start over (the caller has put a fresh root in place).
+    /// </summary>
+    public void KeepSaveAside(bool newerVersion)
+    {
+        var kept = ArchiveManager.Instance.MoveDamagedAside(out _);
+        var path = kept ?? Path.GetFullPath(ConstantVal.GetArchiveSavePath(0));
+        archiveNotices.Add(ArchiveNotice.Create(path, kept != null, newerVersion));
+        newPlayer = true;
+        TellArchiveNoticesOnceEntered();
     }
 
     /// <summary>A new save root with the constructor defaults: no run, empty lists, 1920 x 1080, full screen.</summary>
@@ -67,31 +77,31 @@ public sealed class RoleManager : CommonInstance<RoleManager>
     public void EnterGameInit() { }
 
     /// <summary>
-    /// Shows, once, the one-button hint about the unreadable save (naming where it was kept); nothing when there is
-    /// none to tell. Runs by itself once the game is entered.
+    /// Shows the one-button hint about the oldest unreadable save not yet told (naming where it is); closing it
+    /// forgets that notice, on disk too, and shows the next. Nothing when there is none, or one is already open.
+    /// Runs by itself once the game is entered.
     /// </summary>
-    public void ShowDamagedArchiveHint()
+    public void ShowArchiveNotice()
     {
-        var text = DamagedArchiveText();
-        if (text == null) return;
-        damagedArchivePath = null;
-        PanelManager.Instance.OpenOnlyOkHint(text, null);
+        if (shownNotice != null || archiveNotices.Count == 0) return;
+        var notice = shownNotice = archiveNotices[0];
+        PanelManager.Instance.OpenOnlyOkHint(notice.Text(), () =>
+        {
+            notice.Dismiss();
+            archiveNotices.Remove(notice);
+            shownNotice = null;
+            ShowArchiveNotice();
+        });
     }
 
-    /// <summary>The words of that hint, or null when there is nothing to tell.</summary>
-    public string? DamagedArchiveText()
-    {
-        if (damagedArchivePath == null) return null;
-        // Shown with forward slashes: the hint turns a written "\n" into a line break, which a Windows path can hold.
-        var shown = damagedArchivePath.Replace('\\', '/');
-        return damagedArchiveMoved
-            ? "存档文件已损坏，无法读取。\n原存档没有删除，已保留为：\n" + shown + "\n现在将开始新的游戏。"
-            : "存档文件已损坏，无法读取，也无法移到一旁：\n" + shown + "\n现在将开始新的游戏，但进度无法保存，请检查这个文件。";
-    }
+    /// <summary>The words of the next notice, or null when there is nothing to tell.</summary>
+    public string? ArchiveNoticeText() => archiveNotices.Count > 0 ? archiveNotices[0].Text() : null;
 
-    // Before the game is entered the start-up screens cover the windows, so the hint waits for that moment.
-    void TellDamagedArchiveOnceEntered()
+    // Before the game is entered the start-up screens cover the windows, so the hint waits for that moment. A second
+    // waiting routine shows nothing more: the first one's notice is open by then.
+    void TellArchiveNoticesOnceEntered()
     {
+        if (archiveNotices.Count == 0) return;
         var game = Game.Instance;
         // Only the start-up object of the running scene enters the game (a tool or test may have left an old one).
         if (game == null || !game.IsActiveAndEnabled || game.Node.Tree != Runtime.Current?.Scene) return;
@@ -101,6 +111,6 @@ public sealed class RoleManager : CommonInstance<RoleManager>
     IEnumerator WaitForEnteredGame(Game game)
     {
         yield return new WaitUntil(() => game.gameEntered);
-        ShowDamagedArchiveHint();
+        ShowArchiveNotice();
     }
 }

@@ -2,8 +2,12 @@ using System.Net;
 
 namespace WinterSurvival.UPLoadFTP;
 
-/// <summary>FTP through the platform's FTP web requests, signed in with the configured account.</summary>
-public sealed class FtpWebRequestClient(string user, string password) : IFtpClient
+/// <summary>
+/// FTP through the platform's FTP web requests, signed in with the configured account. With
+/// <paramref name="useTls"/> every request is explicit FTP over TLS: the connection asks for TLS ("AUTH TLS") before
+/// the account is sent, and a server that refuses fails the request instead of receiving anything in clear text.
+/// </summary>
+public sealed class FtpWebRequestClient(string user, string password, bool useTls = true) : IFtpClient
 {
     // FtpWebRequest is marked obsolete in favour of third-party FTP libraries; the save transfer needs only three
     // plain requests and the game takes no outside dependency for them.
@@ -13,6 +17,7 @@ public sealed class FtpWebRequestClient(string user, string password) : IFtpClie
         var request = (FtpWebRequest)WebRequest.Create(address);
         request.Method = method;
         request.UseBinary = true;
+        request.EnableSsl = useTls;
         request.Credentials = new NetworkCredential(user, password);
         return request;
     }

@@ -21,6 +21,7 @@ public sealed class TransferSettings
     public const string FtpBaseVariable = "WINTER_SURVIVAL_FTP_BASE";
     public const string FtpUserVariable = "WINTER_SURVIVAL_FTP_USER";
     public const string FtpPasswordVariable = "WINTER_SURVIVAL_FTP_PASSWORD";
+    public const string FtpPlainVariable = "WINTER_SURVIVAL_FTP_PLAIN";
 
     /// <summary>How long the storage credentials stay valid, in seconds.</summary>
     public const int KeyDurationSeconds = 600;
@@ -34,6 +35,15 @@ public sealed class TransferSettings
     public string ftpBase = "";
     public string ftpUser = "";
     public string ftpPassword = "";
+
+    /// <summary>
+    /// True sends the FTP account and the save in clear text, for a server without TLS; unset or false (the default)
+    /// asks the server for TLS first ("AUTH TLS") and fails rather than falling back.
+    /// </summary>
+    public bool? ftpPlain;
+
+    /// <summary>Plain FTP was asked for; otherwise FTP goes over TLS.</summary>
+    public bool FtpPlain => ftpPlain == true;
 
     /// <summary>Every storage setting is present.</summary>
     public bool StorageConfigured =>
@@ -77,9 +87,18 @@ public sealed class TransferSettings
             secretId = getEnv(SecretIdVariable) ?? "", secretKey = getEnv(SecretKeyVariable) ?? "",
             ftpBase = getEnv(FtpBaseVariable) ?? "", ftpUser = getEnv(FtpUserVariable) ?? "",
             ftpPassword = getEnv(FtpPasswordVariable) ?? "",
+            ftpPlain = Flag(getEnv(FtpPlainVariable)),
         });
         return s;
     }
+
+    // "1", "true" or "yes" ask for it, "0", "false" or "no" refuse it; anything else leaves it to the layer below.
+    static bool? Flag(string? text) => text?.Trim().ToLowerInvariant() switch
+    {
+        "1" or "true" or "yes" => true,
+        "0" or "false" or "no" => false,
+        _ => null,
+    };
 
     void Overlay(TransferSettings o)
     {
@@ -90,6 +109,7 @@ public sealed class TransferSettings
         ftpBase = Pick(o.ftpBase, ftpBase);
         ftpUser = Pick(o.ftpUser, ftpUser);
         ftpPassword = Pick(o.ftpPassword, ftpPassword);
+        ftpPlain = o.ftpPlain ?? ftpPlain;
     }
 
     static string Pick(string? over, string current) => string.IsNullOrWhiteSpace(over) ? current : over.Trim();
@@ -109,7 +129,7 @@ public sealed class TransferSettings
 
     public override string ToString() =>
         $"region={Show(region)} bucket={Show(bucket)} secretId={Hidden(secretId)} secretKey={Hidden(secretKey)} " +
-        $"ftp={Show(ftpBase)} ftpUser={Hidden(ftpUser)} ftpPassword={Hidden(ftpPassword)}";
+        $"ftp={Show(ftpBase)} ({(FtpPlain ? "plain" : "TLS")}) ftpUser={Hidden(ftpUser)} ftpPassword={Hidden(ftpPassword)}";
 
     static string Show(string v) => string.IsNullOrWhiteSpace(v) ? "(none)" : v;
 

@@ -72,7 +72,7 @@ public static class UpLoadFiles
 
     static IObjectStorageClient DefaultStorageClient(TransferSettings s, StorageCredentials _) => new NoObjectStorageClient(s);
 
-    static IFtpClient DefaultFtpClient(TransferSettings s) => new FtpWebRequestClient(s.ftpUser, s.ftpPassword);
+    static IFtpClient DefaultFtpClient(TransferSettings s) => new FtpWebRequestClient(s.ftpUser, s.ftpPassword, useTls: !s.FtpPlain);
 
     // ---- object storage ----
 
@@ -134,8 +134,9 @@ public static class UpLoadFiles
         Output.WriteLine(" ======= Program End. ======");
     }
 
-    /// <summary>Downloads the object into a temporary file of the folder and, once it is complete, puts it in place
-    /// of the save file there; a failed transfer leaves the save as it was.</summary>
+    /// <summary>Downloads the object into a temporary file of the folder and, once it is complete and reads as a save
+    /// of this game (<see cref="ArchiveManager.IsUsableSave"/>), puts it in place of the save file there; a failed
+    /// transfer, or a file that is not such a save, leaves the save as it was.</summary>
     public static async Task GetObject(IObjectStorageClient client, string key, string localFolder)
     {
         var saveName = ConstantVal.archiveFileName;
@@ -145,6 +146,8 @@ public static class UpLoadFiles
         {
             Directory.CreateDirectory(localFolder);
             var info = await client.GetObjectAsync(bucket, key, localFolder, partName, Progress);
+            if (!ArchiveManager.IsUsableSave(partPath, out var problem))
+                throw new InvalidDataException("the downloaded file is not a save this game can load: " + problem);
             File.Move(partPath, Path.Combine(localFolder, saveName), overwrite: true);
             Output.WriteLine(info);
             OnMain(() =>

@@ -39,7 +39,6 @@ public class SaveCrashTests : IDisposable
     [Fact]
     public void AKilledWriterAlwaysLeavesOneWholeRootOrNoFileBeforeItsFirstWrite()
     {
-        var probe = ProbePath();
         var path = temp.File("save.dat");
         var random = new Random();
         bool writeCompleted = false;
@@ -53,11 +52,11 @@ public class SaveCrashTests : IDisposable
             if (fresh)
             {
                 File.Delete(path);
-                File.Delete(path + ".tmp");
+                foreach (var left in Directory.GetFiles(temp.Path, "save.dat.*.tmp")) File.Delete(left);
                 writeCompleted = false;
             }
 
-            using var run = ProbeRun.Start(probe, path, Password);
+            using var run = ProbeRun.Start(path, Password);
             var started = Stopwatch.StartNew();
             if (fresh) Thread.Sleep(random.Next(0, (int)Math.Min(2 * readyMs, 3000)));
             else
@@ -100,80 +99,29 @@ public class SaveCrashTests : IDisposable
         output.WriteLine($"save crash test: {Kills} kills, A {sawA}, B {sawB}, no file yet {sawNone}");
     }
 
-    /// <summary>The probe is built beside this project (ProjectReference without the assembly) in the same configuration.</summary>
-    static string ProbePath()
+    [Fact]
+    public void TwoWritersOnOneFileNeverLeaveItDamagedOrEmpty()
     {
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string framework = output.Name, configuration = output.Parent!.Name;
-        for (var dir = output; dir != null; dir = dir.Parent)
+        // Each writer goes through a temporary file of its own: with a shared one, one writer's truncation could
+        // land on the file the other had just renamed into place.
+        var path = temp.File("save.dat");
+        var random = new Random();
+        for (int round = 0; round < 8; round++)
         {
-            var project = Path.Combine(dir.FullName, "SaveCrashProbe");
-            if (!File.Exists(Path.Combine(project, "SaveCrashProbe.csproj"))) continue;
-            var dll = Path.Combine(project, "bin", configuration, framework, "SaveCrashProbe.dll");
-            Assert.True(File.Exists(dll), $"build tests/SaveCrashProbe first: {dll} is missing");
-            return dll;
-        }
-        Assert.Fail("tests/SaveCrashProbe not found above " + output.FullName);
-        return "";
-    }
+            using var first = ProbeRun.Start(path, Password);
+            using var second = ProbeRun.Start(path, Password);
+            Assert.True(first.Ready.Wait(TimeSpan.FromSeconds(30)), $"round {round}: {first.Describe()}");
+            Assert.True(second.Ready.Wait(TimeSpan.FromSeconds(30)), $"round {round}: {second.Describe()}");
+            Thread.Sleep(random.Next(20, 120));
+            Assert.False(first.Process.HasExited, $"round {round}: a writer stopped: {first.Describe()}");
+            Assert.False(second.Process.HasExited, $"round {round}: a writer stopped: {second.Describe()}");
+            first.Kill();
+            second.Kill();
 
-    sealed class ProbeRun : IDisposable
-    {
-        readonly List<string> errors = [];
-
-        ProbeRun(Process process) => Process = process;
-
-        public Process Process { get; }
-
-        /// <summary>Set once the probe reports its first completed save.</summary>
-        public ManualResetEventSlim Ready { get; } = new();
-
-        public static ProbeRun Start(string probe, string path, string password)
-        {
-            var info = new ProcessStartInfo(DotnetHost())
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            info.ArgumentList.Add(probe);
-            info.ArgumentList.Add(path);
-            info.ArgumentList.Add(password);
-            var run = new ProbeRun(new Process { StartInfo = info });
-            run.Process.OutputDataReceived += (_, e) => { if (e.Data == "ready") run.Ready.Set(); };
-            run.Process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (run.errors) run.errors.Add(e.Data); };
-            run.Process.Start();
-            run.Process.BeginOutputReadLine();
-            run.Process.BeginErrorReadLine();
-            return run;
-        }
-
-        /// <summary>The dotnet that runs these tests, so the probe gets the same runtime.</summary>
-        static string DotnetHost()
-        {
-            var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-            if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-            var self = Environment.ProcessPath;
-            return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
-        }
-
-        public void Kill()
-        {
-            try { Process.Kill(entireProcessTree: true); }
-            catch (InvalidOperationException) { }
-            Process.WaitForExit();
-        }
-
-        public string Describe()
-        {
-            lock (errors) return Process.HasExited ? $"exit code {Process.ExitCode}; {string.Join(" | ", errors)}" : string.Join(" | ", errors);
-        }
-
-        public void Dispose()
-        {
-            if (!Process.HasExited) Kill();
-            Process.Dispose();
-            Ready.Dispose();
+            var file = SaveFile.Open(path, Password);
+            Assert.False(file.IsDamaged, $"round {round}: {file.DamageReason}");
+            Assert.True(file.TryLoad<CrashRoot>("root", out var root, out var error), $"round {round}: {error ?? "no root"}");
+            Assert.Equal(root!.label == "A" ? ValuesA : ValuesB, root.values);
         }
     }
 }

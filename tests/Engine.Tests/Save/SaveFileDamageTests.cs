@@ -21,16 +21,19 @@ public class SaveFileDamageTests : IDisposable
         return File.ReadAllBytes(path);
     }
 
-    static byte[] FlipInBlob(byte[] file, Func<int, int> offset)
+    /// <summary>The file with its one record's blob changed by <paramref name="edit"/>.</summary>
+    static byte[] EditBlob(byte[] file, Action<byte[]> edit)
     {
         var container = JsonNode.Parse(file)!.AsObject();
         var records = container["records"]!.AsObject();
         var id = records.Single().Key;
         var blob = Convert.FromBase64String((string)records[id]!);
-        blob[offset(blob.Length)] ^= 0x01;
+        edit(blob);
         records[id] = Convert.ToBase64String(blob);
         return Encoding.UTF8.GetBytes(container.ToJsonString());
     }
+
+    static byte[] FlipInBlob(byte[] file, Func<int, int> offset) => EditBlob(file, blob => blob[offset(blob.Length)] ^= 0x01);
 
     static byte[] Container(string records, int version = 1) =>
         Encoding.UTF8.GetBytes("{\"format\":\"engine-save\",\"version\":" + version + ",\"records\":{" + records + "}}");
@@ -59,7 +62,22 @@ public class SaveFileDamageTests : IDisposable
         { "blob not a string", _ => Container($"\"{SomeId}\":12"), Password },
         { "name not a record id", f => Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(f).Replace("\"records\": {\n    \"", "\"records\": {\n    \"Z")), Password },
         { "record listed twice", f => DuplicateRecord(f), Password },
+        // Shapes that parse as JSON but hold the wrong kind of value where the format expects a number, text or table.
+        { "version as text", _ => Outer("\"1\"", "{}"), Password },
+        { "version as a fraction", _ => Outer("1.5", "{}"), Password },
+        { "version beyond any integer", _ => Outer("1e40", "{}"), Password },
+        { "version null", _ => Outer("null", "{}"), Password },
+        { "version an object", _ => Outer("{\"major\":1}", "{}"), Password },
+        { "format a number", _ => Encoding.UTF8.GetBytes("{\"format\":1,\"version\":1,\"records\":{}}"), Password },
+        { "records a list", _ => Outer("1", "[]"), Password },
+        { "records null", _ => Outer("1", "null"), Password },
+        { "nested past the depth limit", _ => Outer("1", "{\"a\":" + new string('[', 20) + new string(']', 20) + "}"), Password },
+        { "invalid UTF-8 in the format name", _ => [.. "{\"format\":\"engine-"u8, 0xFF, 0xFE, .. "\",\"version\":1,\"records\":{}}"u8], Password },
+        { "invalid UTF-8 in a record name", _ => [.. "{\"format\":\"engine-save\",\"version\":1,\"records\":{\""u8, 0xC3, 0x28, .. "\":\"AQID\"}}"u8], Password },
     };
+
+    static byte[] Outer(string version, string records) =>
+        Encoding.UTF8.GetBytes("{\"format\":\"engine-save\",\"version\":" + version + ",\"records\":" + records + "}");
 
     static byte[] DuplicateRecord(byte[] file)
     {
@@ -106,6 +124,30 @@ public class SaveFileDamageTests : IDisposable
         Assert.False(reopened.IsDamaged);
         Assert.Equal(["fresh"], reopened.Load<List<string>>(Password)!);
         Assert.Equal(bad, File.ReadAllBytes(moved));
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>, bool> Layouts => new()
+    {
+        { "a later file format", f => Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(f).Replace("\"version\": 1", "\"version\": 2")), true },
+        { "a later record layout", f => EditBlob(f, blob => blob[0] = RecordCipher.Version + 1), true },
+        { "an earlier file format", f => Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(f).Replace("\"version\": 1", "\"version\": 0")), false },
+        { "an unknown record layout 0", f => EditBlob(f, blob => blob[0] = 0), false },
+        { "a flipped byte", f => FlipInBlob(f, n => n - 1), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void AFileOfALaterVersionIsToldApartFromADamagedOne(string name, Func<byte[], byte[]> change, bool newer)
+    {
+        var path = temp.File("save.dat");
+        File.WriteAllBytes(path, change(SoundFile(temp)));
+
+        var file = SaveFile.Open(path, Password);
+
+        Assert.True(file.IsDamaged, name);
+        Assert.Equal(newer, file.WrittenByNewerVersion);
+        Assert.NotNull(file.MoveAside());
+        Assert.False(file.WrittenByNewerVersion);
     }
 
     [Fact]

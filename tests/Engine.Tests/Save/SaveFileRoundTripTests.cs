@@ -151,6 +151,68 @@ public class SaveFileRoundTripTests : IDisposable
         Assert.Equal(Resource.Coal, named.favourite);
     }
 
+    [Fact]
+    public void ANullWhereTheTypeDeclaresNoneKeepsTheConstructorsValueAndDeclaredNullsStayNull()
+    {
+        // As a hand-edited or foreign file could hold it: null for every member, nulls inside the collections.
+        const string json = """
+            {"id":1,"floats":null,"note":null,"survivors":[null,{"name":null,"tags":null,"partner":null}],
+             "stock":null,"byId":{"5":null},"grid":[null,[1]],"leader":null,"spare":null,"maybe":null}
+            """;
+        var back = JsonSerializer.Deserialize<Root>(json, SaveJson.Options)!;
+
+        // Declared never null: the constructor's value.
+        Assert.Empty(back.floats);
+        Assert.Empty(back.stock);
+        Assert.Equal("", back.survivors[1].name);
+        Assert.Empty(back.survivors[1].tags);
+        // Declared nullable, or inside a collection: null as written.
+        Assert.Null(back.note);
+        Assert.Null(back.leader);
+        Assert.Null(back.spare);
+        Assert.Null(back.maybe);
+        Assert.Null(back.survivors[0]);
+        Assert.Null(back.survivors[1].partner);
+        Assert.Null(back.byId[5]);
+        Assert.Null(back.grid[0]);
+    }
+
+    [Fact]
+    public void EachWriteFlushesTheFolderOnceTheNewFileIsInPlace()
+    {
+        var path = temp.File("save.dat");
+        var file = SaveFile.Open(path, "pw");
+        var seen = new List<(string Folder, string? Value, bool Flushed)>();
+        var flush = AtomicFile.FolderFlush;
+        AtomicFile.FolderFlush = folder =>
+        {
+            // What a power cut right after this call would leave: the rename must already have happened.
+            seen.Add((folder, SaveFile.Open(path, "pw").Load<string>("root"), flush(folder)));
+            return seen[^1].Flushed;
+        };
+        try
+        {
+            Assert.True(file.Save("root", "first").Ok);
+            Assert.True(file.Save("root", "second").Ok);
+        }
+        finally
+        {
+            AtomicFile.FolderFlush = flush;
+        }
+
+        Assert.Equal([temp.Path, temp.Path], seen.Select(s => s.Folder));
+        Assert.Equal(["first", "second"], seen.Select(s => s.Value));
+        // Linux and macOS can flush a folder; elsewhere the step does nothing.
+        Assert.All(seen, s => Assert.Equal(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), s.Flushed));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeFlushedIsReportedWithoutThrowing()
+    {
+        using var log = new LogCapture();
+        Assert.False(AtomicFile.FlushFolder(temp.File("no such folder")));
+    }
+
     public enum Small : byte { One = 1 }
 
     public sealed class SmallHolder { public Small value; public Dictionary<Small, int> byKey = []; }

@@ -11,13 +11,24 @@ public class SaveFileWriteFailureTests : IDisposable
 
     public sealed class Loop { public Loop? next; }
 
-    // Each case breaks a later write after "old" has been saved: by blocking the temporary file or by giving a value
-    // that cannot be written.
-    public static TheoryData<string, Action<string>, object> Cases => new()
+    // Each case breaks a later write after "old" has been saved: by blocking the temporary file, by a disk that is
+    // full, or by giving a value that cannot be written.
+    public static TheoryData<string, Action<SaveFile>, object, SaveFailure> Cases
     {
-        { "a folder where the temporary file goes", path => Directory.CreateDirectory(path + ".tmp"), "new" },
-        { "a value that cannot be turned into JSON", _ => { }, CyclicValue() },
-    };
+        get
+        {
+            var cases = new TheoryData<string, Action<SaveFile>, object, SaveFailure>
+            {
+                // .NET reports a folder it cannot open as a file as access denied.
+                { "a folder where the temporary file goes", file => Directory.CreateDirectory(file.TempPath), "new", SaveFailure.NotPermitted },
+                { "a value that cannot be turned into JSON", _ => { }, CyclicValue(), SaveFailure.Other },
+            };
+            // The OS's own always-full device stands in for a full disk: the write fails with the real "no space" error.
+            if (File.Exists("/dev/full"))
+                cases.Add("a full disk", file => File.CreateSymbolicLink(file.TempPath, "/dev/full"), "new", SaveFailure.DiskFull);
+            return cases;
+        }
+    }
 
     static Loop CyclicValue()
     {
@@ -28,19 +39,20 @@ public class SaveFileWriteFailureTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void AFailedWriteKeepsTheOldFileAndReportsWhy(string name, Action<string> breakWrite, object value)
+    public void AFailedWriteKeepsTheOldFileAndReportsWhy(string name, Action<SaveFile> breakWrite, object value, SaveFailure failure)
     {
         var path = temp.File("save.dat");
         var file = SaveFile.Open(path, "pw");
         Assert.True(file.Save("root", "old").Ok);
         Assert.True(file.Save("other", 1).Ok);
         var before = File.ReadAllBytes(path);
-        breakWrite(path);
+        breakWrite(file);
         using var log = new LogCapture();
 
         var result = file.Save("root", value);
 
         Assert.False(result.Ok, name);
+        Assert.Equal(failure, result.Failure);
         Assert.False(string.IsNullOrWhiteSpace(result.Error));
         Assert.Contains(log.Errors, e => e.Contains(result.Error!));
         Assert.Equal(before, File.ReadAllBytes(path));
@@ -55,16 +67,16 @@ public class SaveFileWriteFailureTests : IDisposable
         var path = temp.File("save.dat");
         var file = SaveFile.Open(path, "pw");
         file.Save("root", "old");
-        Directory.CreateDirectory(path + ".tmp");
+        Directory.CreateDirectory(file.TempPath);
 
         Assert.False(file.Save("root", "new").Ok);
         Assert.False(file.Delete("root").Ok);
-        Assert.True(Directory.Exists(path + ".tmp"));
+        Assert.True(Directory.Exists(file.TempPath));
 
-        Directory.Delete(path + ".tmp");
+        Directory.Delete(file.TempPath);
         Assert.True(file.Save("root", "newer").Ok);
         Assert.Equal("newer", SaveFile.Open(path, "pw").Load<string>("root"));
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.False(File.Exists(file.TempPath));
     }
 
     // Each case gives a save path that can never be written.
@@ -87,6 +99,6 @@ public class SaveFileWriteFailureTests : IDisposable
 
         Assert.False(result.Ok, name);
         Assert.Contains(log.Errors, e => e.Contains(result.Error!));
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.False(File.Exists(file.TempPath));
     }
 }

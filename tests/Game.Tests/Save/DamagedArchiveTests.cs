@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 using Engine;
 using Engine.Save;
 using Game.Tests.Startup;
@@ -70,12 +71,15 @@ public class DamagedArchiveTests
         Assert.Contains(scope.Log.Errors, l => l.StartsWith("存档无法读取"));
         // The damaged file is beside the save under a new name, byte for byte.
         Assert.False(File.Exists(SaveScope.SavePath));
-        var kept = Assert.Single(SaveScope.OtherFiles());
+        var kept = Assert.Single(SaveScope.KeptCopies());
         Assert.Matches(@"^GameInfo\.damaged-\d{8}-\d{6}\.es3$", Path.GetFileName(kept));
         Assert.Equal(damaged, File.ReadAllBytes(kept));
-        Assert.Equal(kept, RoleManager.Instance.damagedArchivePath);
-        Assert.True(RoleManager.Instance.damagedArchiveMoved);
-        Assert.Contains(kept.Replace('\\', '/'), RoleManager.Instance.DamagedArchiveText());
+        // Beside it, the marker that keeps the notice until the player has closed it.
+        Assert.Equal([kept, kept + ArchiveNotice.MarkerExtension], SaveScope.OtherFiles().Order());
+        var notice = Assert.Single(RoleManager.Instance.archiveNotices);
+        Assert.Equal((kept, true, false), (notice.path, notice.moved, notice.newerVersion));
+        Assert.Contains(kept.Replace('\\', '/'), RoleManager.Instance.ArchiveNoticeText());
+        Assert.Contains("已损坏", notice.Text());
 
         // The game goes on and its next save is a new, sound file; the kept one is left alone.
         SaveScope.InitManagers();
@@ -87,6 +91,76 @@ public class DamagedArchiveTests
         Assert.False(RoleManager.Instance.newPlayer);
     }
 
+    /// <summary>Writes a root as JSON, as another version of the game could have written it.</summary>
+    static void SaveRootJson(JsonObject root)
+    {
+        Directory.CreateDirectory(SaveScope.ArchiveFolder);
+        File.Delete(SaveScope.SavePath);
+        Assert.True(SaveFile.Open(SaveScope.SavePath, SaveScope.Key).Save<JsonNode>(SaveScope.Key, root).Ok);
+    }
+
+    static void EditContainer(Func<JsonObject, JsonObject> edit) =>
+        File.WriteAllText(SaveScope.SavePath, edit(JsonNode.Parse(File.ReadAllBytes(SaveScope.SavePath))!.AsObject()).ToJsonString());
+
+    static JsonObject SetLayoutByte(JsonObject container)
+    {
+        var records = container["records"]!.AsObject();
+        var id = records.Single().Key;
+        var blob = Convert.FromBase64String((string)records[id]!);
+        blob[0] = 2;
+        records[id] = Convert.ToBase64String(blob);
+        return container;
+    }
+
+    // The scope's game is version 1.4.2.
+    public static TheoryData<string, Action, bool?> Versions => new()
+    {
+        { "a later file format", () => { SaveScope.Save(new GameInfo()); EditContainer(c => { c["version"] = 2; return c; }); }, true },
+        { "a later record layout", () => { SaveScope.Save(new GameInfo()); EditContainer(SetLayoutByte); }, true },
+        { "a root stamped 1.5 that this version cannot read", () => SaveRootJson(new JsonObject { ["versionName"] = "1.5.0", ["roleId"] = "seven" }), true },
+        { "a root stamped 2 with a suffix that this version cannot read", () => SaveRootJson(new JsonObject { ["versionName"] = "2-beta", ["roleId"] = "seven" }), true },
+        { "a root stamped 1.4.2 that cannot be read", () => SaveRootJson(new JsonObject { ["versionName"] = "1.4.2", ["roleId"] = "seven" }), false },
+        { "a root stamped 0.9 that cannot be read", () => SaveRootJson(new JsonObject { ["versionName"] = "0.9", ["roleId"] = "seven" }), false },
+        { "a root with an unreadable stamp that cannot be read", () => SaveRootJson(new JsonObject { ["versionName"] = "next", ["roleId"] = "seven" }), false },
+        // A later version's root that this one reads is simply loaded: its unknown fields are left out.
+        { "a root stamped 9.0 that reads", () => SaveRootJson(new JsonObject { ["versionName"] = "9.0", ["roleId"] = 7, ["futureField"] = 1 }), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Versions))]
+    public void A_save_of_a_newer_version_is_called_so_kept_aside_and_replaced_by_a_fresh_root(string name, Action write, bool? newer)
+    {
+        using var scope = new SaveScope();
+        write();
+
+        var info = SaveScope.Restart();
+
+        if (newer == null)
+        {
+            Assert.False(RoleManager.Instance.newPlayer, name);
+            Assert.Equal(7, info.roleId);
+            Assert.Empty(RoleManager.Instance.archiveNotices);
+            return;
+        }
+        Assert.True(RoleManager.Instance.newPlayer, name);
+        var kept = Assert.Single(SaveScope.KeptCopies());
+        var notice = Assert.Single(RoleManager.Instance.archiveNotices);
+        Assert.Equal((kept, newer.Value), (notice.path, notice.newerVersion));
+        var text = notice.Text();
+        Assert.Contains(kept.Replace('\\', '/'), text);
+        if (newer.Value)
+        {
+            Assert.Contains("更新版本", text);
+            Assert.DoesNotContain("损坏", text);
+        }
+        else
+        {
+            Assert.Contains("已损坏", text);
+        }
+        // The kind survives a restart before the player is told.
+        Assert.Equal(newer.Value, Assert.Single(ArchiveNotice.FindPending(SaveScope.ArchiveFolder)).newerVersion);
+    }
+
     [Fact]
     public void A_second_damaged_file_is_kept_under_another_name_and_never_over_the_first()
     {
@@ -96,7 +170,7 @@ public class DamagedArchiveTests
         File.WriteAllText(SaveScope.SavePath, "two");
         SaveScope.Restart();
 
-        var kept = SaveScope.OtherFiles().Select(File.ReadAllText).Order().ToList();
+        var kept = SaveScope.KeptCopies().Select(File.ReadAllText).Order().ToList();
         Assert.Equal(["one", "two"], kept);
     }
 
@@ -138,17 +212,59 @@ public class DamagedArchiveTests
         h.Step(2);
 
         var hint = Assert.Single(Hints());
-        var kept = Assert.Single(Directory.GetFiles(folder));
+        var kept = Assert.Single(Directory.GetFiles(folder, "*.es3"));
         Assert.Contains(Path.GetFileName(kept), hint.txt_content.Content);
         Assert.Contains("新的游戏", hint.txt_content.Content);
         Assert.Same(PanelManager.Instance.trans_layer4, hint.Node.Parent);
-        Assert.Null(RoleManager.Instance.damagedArchivePath);
 
-        RoleManager.Instance.ShowDamagedArchiveHint();
+        // Asking again while it is open does not stack a second one; closing it forgets the notice, on disk too.
+        RoleManager.Instance.ShowArchiveNotice();
         h.Step();
         Assert.Single(Hints());
         hint.OnOkClick();
         Assert.Empty(Hints());
+        Assert.Empty(RoleManager.Instance.archiveNotices);
+        Assert.Equal([kept], Directory.GetFiles(folder));
+    }
+
+    [Fact]
+    public void A_notice_the_player_has_not_closed_comes_back_at_each_start_until_it_is()
+    {
+        using var first = new StartupHarness();
+        var folder = Path.Combine(first.Writable, "Archives", "archive_0");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "GameInfo.es3"), "damaged beyond reading");
+        first.WriteManifest(first.PackageEmptyTables());
+        first.StartGame();
+        // The window is closed the moment the file is kept aside, before the notice could show.
+        first.StepUntil(() => Directory.GetFiles(folder, "GameInfo.damaged-*.es3").Length > 0);
+        Assert.Empty(Hints());
+        var kept = Assert.Single(Directory.GetFiles(folder, "GameInfo.damaged-*.es3"));
+
+        // The next start has no save file at all, yet tells where the kept one is; closed again without OK, the
+        // start after that tells it again.
+        using var second = first.NextLaunch();
+        Assert.Contains(Path.GetFileName(kept), EnterAndFindTheNotice(second)!.txt_content.Content);
+        using var third = second.NextLaunch();
+        var hint = EnterAndFindTheNotice(third)!;
+        Assert.Contains(Path.GetFileName(kept), hint.txt_content.Content);
+        hint.OnOkClick();
+
+        using var fourth = third.NextLaunch();
+        Assert.Null(EnterAndFindTheNotice(fourth));
+        // The kept copy itself is never touched.
+        Assert.Equal("damaged beyond reading", File.ReadAllText(kept));
+    }
+
+    /// <summary>Starts and enters the game; the one notice it then shows, or null.</summary>
+    static OnlyOkHintPanel? EnterAndFindTheNotice(StartupHarness h)
+    {
+        h.WriteManifest(h.PackageEmptyTables());
+        var game = h.StartGame();
+        h.StepUntil(() => game.gameEntered);
+        Assert.True(game.gameEntered);
+        h.Step(2);
+        return Hints().SingleOrDefault();
     }
 
     static List<OnlyOkHintPanel> Hints() =>

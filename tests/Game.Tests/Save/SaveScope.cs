@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Save;
 using Framework.Data;
 using Game.Tests.Config;
 using Game.Tests.Core;
@@ -30,14 +31,21 @@ sealed class SaveScope : IDisposable
         Runtime = new Runtime(Platform, new ScriptedInput());
         TableSet.Fixture().MustLoad();
         RoleManager.Instance.CreateNew();
-        RoleManager.Instance.damagedArchivePath = null;
+        RoleManager.Instance.archiveNotices.Clear();
     }
 
     public static string SavePath => ConstantVal.GetArchiveSavePath(0);
 
     public static string ArchiveFolder => Path.GetDirectoryName(SavePath)!;
 
-    /// <summary>Every file of the save folder but the save itself (kept damaged copies, temporary files).</summary>
+    /// <summary>The temporary file this process writes the save through.</summary>
+    public static string TempPath => SaveFile.Open(SavePath, Key).TempPath;
+
+    /// <summary>The damaged copies kept beside the save.</summary>
+    public static string[] KeptCopies() =>
+        Directory.Exists(ArchiveFolder) ? Directory.GetFiles(ArchiveFolder, "GameInfo.damaged-*.es3") : [];
+
+    /// <summary>Every file of the save folder but the save itself (kept damaged copies, their notice markers, temporary files).</summary>
     public static string[] OtherFiles() =>
         Directory.Exists(ArchiveFolder)
             ? Directory.GetFileSystemEntries(ArchiveFolder).Where(p => p != SavePath).ToArray()
@@ -80,7 +88,7 @@ sealed class SaveScope : IDisposable
         DataTable.Unload();
         ConstantVal.mm = oldKey;
         RoleManager.Instance.CreateNew();
-        RoleManager.Instance.damagedArchivePath = null;
+        RoleManager.Instance.archiveNotices.Clear();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

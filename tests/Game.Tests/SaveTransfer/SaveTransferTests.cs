@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using Engine.Save;
 using Game.Tests.CommonWindows;
 using WinterSurvival;
 using WinterSurvival.UPLoadFTP;
@@ -122,14 +124,25 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Empty(storage.Objects);
     }
 
+    /// <summary>The bytes of a save file holding <paramref name="root"/>, sealed with <paramref name="key"/> under <paramref name="recordKey"/>.</summary>
+    byte[] SaveBytes<T>(T root, string? key = null, string? recordKey = null)
+    {
+        var path = Path.Combine(folder, "made-" + Guid.NewGuid().ToString("N") + ".es3");
+        Assert.True(SaveFile.Open(path, key ?? ConstantVal.mm).Save(recordKey ?? key ?? ConstantVal.mm, root).Ok);
+        var bytes = File.ReadAllBytes(path);
+        File.Delete(path);
+        return bytes;
+    }
+
     [Fact]
     public void A_download_replaces_the_save_file_of_the_folder_only_once_it_is_whole()
     {
         File.WriteAllBytes(SavePath, [0, 0]);
-        storage.Objects["cloud"] = [7, 7, 7, 7];
+        var cloud = SaveBytes(new GameInfo { nickName = "云端" });
+        storage.Objects["cloud"] = cloud;
         UpLoadFiles.OnDownloadArchive(folder, "cloud");
 
-        Assert.Equal([7, 7, 7, 7], File.ReadAllBytes(SavePath));
+        Assert.Equal(cloud, File.ReadAllBytes(SavePath));
         // The client writes beside the save, never onto it.
         Assert.Equal(folder, storage.DownloadTargets[0].Folder);
         Assert.NotEqual(ConstantVal.archiveFileName, storage.DownloadTargets[0].File);
@@ -149,6 +162,30 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal([1, 2, 3], File.ReadAllBytes(SavePath));
         Assert.Equal([ConstantVal.archiveFileName], Directory.GetFiles(folder).Select(Path.GetFileName));
         Assert.Contains("connection lost", output.ToString());
+        Assert.Empty(Toasts);
+        Assert.Equal(0, downloadEvents);
+    }
+
+    public static TheoryData<string, Func<SaveTransferTests, byte[]>> NotSaves => new()
+    {
+        { "bytes that are no save file", _ => [7, 7, 7, 7] },
+        { "a save sealed with another key", t => t.SaveBytes(new GameInfo(), key: "0therK3y") },
+        { "a save with no save root in it", t => t.SaveBytes(new GameInfo(), recordKey: "another record") },
+        { "a save whose root does not read", t => t.SaveBytes(new JsonObject { ["roleId"] = "seven" }) },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotSaves))]
+    public void A_download_that_would_not_load_as_a_save_leaves_the_save_as_it_was(string name, Func<SaveTransferTests, byte[]> content)
+    {
+        var local = SaveBytes(new GameInfo { nickName = "本地" });
+        File.WriteAllBytes(SavePath, local);
+        storage.Objects["cloud"] = content(this);
+        UpLoadFiles.OnDownloadArchive(folder, "cloud");
+
+        Assert.True(local.SequenceEqual(File.ReadAllBytes(SavePath)), name + " replaced the save");
+        Assert.Equal([ConstantVal.archiveFileName], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Contains("not a save this game can load", output.ToString());
         Assert.Empty(Toasts);
         Assert.Equal(0, downloadEvents);
     }
@@ -250,6 +287,21 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Contains(windows.Log.Errors, l => l.Contains("No FTP server is configured"));
     }
 
+    [Theory]
+    [InlineData(false, new[] { "AUTH TLS" })]
+    [InlineData(true, new[] { "USER player", "PASS " + FtpPassword })]
+    public void Ftp_asks_for_tls_before_the_account_unless_plain_ftp_is_set(bool plain, string[] sent)
+    {
+        using var server = new LoopbackFtpServer();
+        UpLoadFiles.Reset();
+        UpLoadFiles.Settings = new TransferSettings { ftpBase = server.Address, ftpUser = "player", ftpPassword = FtpPassword, ftpPlain = plain };
+
+        // The server offers no TLS and refuses the account: the listing fails either way, after what it was sent.
+        Assert.Null(UpLoadFiles.GetFileList(server.Address + "saves"));
+
+        Assert.Equal(sent, server.Commands);
+    }
+
     // ---- settings ----
 
     [Fact]
@@ -269,6 +321,25 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(BuildSettings.Current.cloud.region, s.region);
         Assert.DoesNotContain("env-id", s.ToString());
         Assert.DoesNotContain("env-pass", s.ToString());
+    }
+
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData("true", null, true)]
+    [InlineData("true", "0", false)]
+    [InlineData(null, "yes", true)]
+    [InlineData("false", "maybe", false)]
+    public void Ftp_goes_over_tls_unless_the_user_file_or_the_environment_asks_for_plain_ftp(string? inFile, string? inEnvironment, bool plain)
+    {
+        var userFile = Path.Combine(folder, TransferSettings.UserFileName);
+        File.WriteAllText(userFile, inFile == null ? "{}" : "{ \"ftpPlain\": " + inFile + " }");
+        var env = new Dictionary<string, string>();
+        if (inEnvironment != null) env[TransferSettings.FtpPlainVariable] = inEnvironment;
+
+        var s = TransferSettings.Load(k => env.GetValueOrDefault(k), userFile);
+
+        Assert.Equal(plain, s.FtpPlain);
+        Assert.Contains(plain ? "(plain)" : "(TLS)", s.ToString());
     }
 
     [Fact]

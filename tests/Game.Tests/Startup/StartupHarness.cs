@@ -24,9 +24,17 @@ sealed class StartupHarness : IDisposable
     public readonly Core.LogCapture Log = new();
     public LocalAntiAddiction Gate { get; }
 
-    public StartupHarness(params int[] gateCodes)
+    readonly int[] gateCodes;
+    // Cleared when a later launch took the folders over.
+    bool ownsFolders = true;
+    bool disposed;
+
+    public StartupHarness(params int[] gateCodes) : this(null, gateCodes) { }
+
+    StartupHarness(string? root, int[] gateCodes)
     {
-        Root = Path.Combine(Path.GetTempPath(), "ws-startup-" + Guid.NewGuid().ToString("N"));
+        this.gateCodes = gateCodes;
+        Root = root ?? Path.Combine(Path.GetTempPath(), "ws-startup-" + Guid.NewGuid().ToString("N"));
         // Apart, so a path climbing out of one folder does not land in the other.
         ReadOnly = Path.Combine(Root, "package", "data");
         Writable = Path.Combine(Root, "player", "data");
@@ -34,7 +42,7 @@ sealed class StartupHarness : IDisposable
         Directory.CreateDirectory(Writable);
         ConstantVal.mm = Key;
         CommonUtil.Keys = Iv;
-        PlayerPrefs.DeleteAll();
+        if (root == null) PlayerPrefs.DeleteAll();
         WindowHooks.Reset();
         Gate = new LocalAntiAddiction(gateCodes);
         FangChenMiManager.Service = Gate;
@@ -67,9 +75,14 @@ sealed class StartupHarness : IDisposable
         return bytes;
     }
 
-    /// <summary>Packages every configuration table as an empty array and returns their manifest lines.</summary>
+    /// <summary>The packaged story graph folder.</summary>
+    public string GraphFolder => Path.Combine(ReadOnly, "res", Framework.Data.DataTable.GraphFolder);
+
+    /// <summary>Packages every configuration table as an empty array, and one story graph (of an NPC with no talk)
+    /// so the start-up finds its graphs; returns the tables' manifest lines.</summary>
     public List<string> PackageEmptyTables(string? leaveOut = null)
     {
+        Package("res/" + Framework.Data.DataTable.GraphFolder + "/1.json", """{ "npcId": 1, "nodes": [], "links": [] }""");
         var lines = new List<string>();
         foreach (var table in TableCatalog.All)
         {
@@ -77,6 +90,23 @@ sealed class StartupHarness : IDisposable
             var relative = "res/DataTable/" + table.File + ".json";
             Package(relative, "[]");
             lines.Add(relative + ":" + Md5("[]"));
+        }
+        return lines;
+    }
+
+    /// <summary>Packages every configuration table as shipped (plain JSON, which the loader reads as it is) with the
+    /// shipped story graphs, and returns the tables' manifest lines.</summary>
+    public List<string> PackageShippedTables()
+    {
+        foreach (var file in Directory.GetFiles(Path.Combine(Config.RepoPaths.Resources, Framework.Data.DataTable.GraphFolder), "*.json"))
+            Package("res/" + Framework.Data.DataTable.GraphFolder + "/" + Path.GetFileName(file), File.ReadAllBytes(file));
+        var lines = new List<string>();
+        foreach (var table in TableCatalog.All)
+        {
+            var relative = "res/DataTable/" + table.File + ".json";
+            var bytes = File.ReadAllBytes(Path.Combine(Config.RepoPaths.DataTables, table.File + ".json"));
+            Package(relative, bytes);
+            lines.Add(relative + ":" + Md5(bytes));
         }
         return lines;
     }
@@ -97,7 +127,6 @@ sealed class StartupHarness : IDisposable
         for (int i = 0; i < frames; i++) Runtime.Step(1 / 30f);
     }
 
-    /// <summary>Steps until the condition holds (file reads finish on the thread pool), at most a few hundred frames.</summary>
     /// <summary>Steps frames until <paramref name="done"/>, at least <paramref name="maxFrames"/> of them or 20 s of
     /// wall time, whichever is longer: the copy waits on file tasks, which a busy machine finishes late.</summary>
     public void StepUntil(Func<bool> done, int maxFrames = 600)
@@ -112,12 +141,26 @@ sealed class StartupHarness : IDisposable
 
     public int Count(string line) => Log.All.Count(l => l == line);
 
+    /// <summary>
+    /// Ends this launch as a closed window would, with whatever it wrote left in place, and starts the next launch
+    /// over the same packaged and writable folders (the caller disposes the new harness).
+    /// </summary>
+    public StartupHarness NextLaunch()
+    {
+        ownsFolders = false;
+        Dispose();
+        return new StartupHarness(Root, gateCodes);
+    }
+
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         Log.Dispose();
         WindowHooks.Reset();
         FangChenMiManager.Service = new LocalAntiAddiction();
         TapSDKManager.Login = new LocalStoreLogin();
+        if (!ownsFolders) return;
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }
