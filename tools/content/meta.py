@@ -78,8 +78,9 @@ def build_tasks():
 
 # ---- battle pass: (free award, ad award) per level ----
 # Every level takes the same number of chests, the one the window's counter shows (ZhanLingManager.upgradeNeedExp).
-# A run that loots steadily opens some 50 to 80 chests in thirty days, so the sixteen levels come one every two
-# days or so; early levels help the first cold days (food, fuel, a bandage), later ones are tools, weapons, armour.
+# A run that loots steadily takes some 60 to 100 chests and enemy bags in thirty days, so the sixteen levels come
+# one every two days or so; early levels help the first cold days (food, fuel, a bandage), later ones are tools,
+# weapons and armour.
 ZHANLING_NEED = 5
 ZHANLING = [
     ("10001|30", "50001|50"), ("30009|2", "30008|3"), ("150001|15", "50001|60"), ("30021|2", "60003|1"),

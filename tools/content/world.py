@@ -296,7 +296,7 @@ GLOBALS = [
     (18, "EscapeBaoLuZhiAdd", "20", "逃跑增加暴露值"),
     (19, "PushEnemyCostXingDongLi", "3", "推开敌人消耗行动力"),
     (20, "PushEnemyDistance", "4", "推开敌人的距离"),
-    # Cheap fights mean more kills in a day; at 2 a kill the toll on the mind stays what it was when fights were dear.
+    # Cheap fights mean about twice the kills in a run; at 2 a kill their toll on the mind stays near what it was.
     (21, "KillEnemyDeSan", "2", "杀死敌人损失精神"),
     (23, "KaoJinXingDongLiConsume", "3", "靠近敌人消耗行动力"),
     (24, "BoJiPinZhiFaHuiDu", "10", "徒手品质加成（%）"),
