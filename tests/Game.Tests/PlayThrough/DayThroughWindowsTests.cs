@@ -278,6 +278,8 @@ public class DayThroughWindowsTests(ITestOutputHelper output)
         {
             var card = scene.FindHeadEnemyViewByEnemyData(enemy);
             if (card == null || !card.btn_bag.Node.ActiveInHierarchy) return;
+            // Opening a bag costs a step's action points; a player who spent them all on the kill leaves it.
+            if (!Has(BattleManager.Instance.KaoJinCostXingDongLi())) return;
             card.btn_bag.Click();
             StepUntil(() => PanelManager.Instance.GetPanel<BaoXiangResPanel>() != null, "the chest window of a dead enemy");
             TakeChest();

@@ -85,7 +85,9 @@ public class StoryRunThroughWindowsTests
 
             Assert.Null(RoleManager.Instance._CurGameInfo.singleGameData);
             Assert.NotNull(PanelManager.Instance.GetPanel<StartPanel>());
-            Assert.True(ItemManager.Instance.FindItemNum((int)ItemIdType.LunHuiBi) > coinsBefore);
+            // The coins follow the action points the run spent, which a run of sleeping may leave at none: the
+            // settlement pays exactly what the judgement announced.
+            Assert.Equal(coinsBefore + judge.award!.num, ItemManager.Instance.FindItemNum((int)ItemIdType.LunHuiBi));
         }
         finally
         {

@@ -205,6 +205,9 @@ public class UncoveredWindowsTests
                 p.Settle();
                 if (p.Maybe<CommonHintPanel>() is { } flee) p.Tap(flee.btn_ok);
                 p.Settle();
+                // Too few points for the escape's price: the note says the flight costs the body instead.
+                if (p.Maybe<OnlyOkHintPanel>() is { } flight) p.Tap(flight.btn_ok);
+                p.Settle();
                 p.ReadDialogs();
             }
 
