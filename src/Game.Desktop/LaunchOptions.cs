@@ -16,7 +16,7 @@ internal sealed class LaunchOptions
         "  --frames N         frames drawn after the start-up before the picture is taken (default 1)\n" +
         "  --show SCREEN      with --screenshot: play from the title to map, fight or shelter first, in a fresh\n" +
         "                     folder (a seeded run; --data-dir is not used)\n" +
-        "  --measure-startup  print the time from start to the first frame shown, then quit\n" +
+        "  --measure-startup  print the time from start to the first frame shown and to the title screen, then quit\n" +
         "  --version          print the version";
 
     public string? ScreenshotPath { get; private set; }

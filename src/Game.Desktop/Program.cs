@@ -117,6 +117,7 @@ public static class Program
                 Entry = entry,
                 Fonts = fonts,
                 MeasureStartup = options.MeasureStartup,
+                Interactive = static () => WinterSurvival.PanelManager.Instance.GetPanel<WinterSurvival.StartPanel>() is { closed: false },
             });
         }
         catch (Exception ex)

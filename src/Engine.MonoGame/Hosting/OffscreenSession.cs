@@ -96,14 +96,31 @@ public sealed class OffscreenSession : IDisposable
         return true;
     }
 
-    void DrawFrame(float dt)
+    /// <summary>Steps and draws one frame with the runtime drawing through <paramref name="wrap"/>'s renderer around
+    /// the session's (a benchmark's recorder), then waits until the frame is rasterised.</summary>
+    public void StepAndFinish(float dt, Func<IRenderer, IRenderer>? wrap = null)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        owner.Gpu.Run(() =>
+        {
+            DrawFrame(dt, wrap);
+            // Reading a pixel back cannot finish before the rasteriser has drawn everything before it.
+            var one = new byte[4];
+            target.GetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), one, 0, 4);
+        });
+    }
+
+    /// <summary>Draw calls the last frame sent.</summary>
+    public int LastFrameDrawCalls => owner.Renderer.LastFrameDrawCalls;
+
+    void DrawFrame(float dt, Func<IRenderer, IRenderer>? wrap = null)
     {
         var device = owner.Device;
         var renderer = owner.Renderer;
         device.SetRenderTarget(target);
         renderer.Begin(Width, Height);
         renderer.Clear(clearColor);
-        Runtime.Step(dt, renderer);
+        Runtime.Step(dt, wrap == null ? renderer : wrap(renderer));
         renderer.End();
         device.SetRenderTarget(null);
         pixels = null;

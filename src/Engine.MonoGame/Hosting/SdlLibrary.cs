@@ -27,4 +27,19 @@ internal static class SdlLibrary
         TryLoad() is { } lib && NativeLibrary.TryGetExport(lib, export, out var address)
             ? Marshal.GetDelegateForFunctionPointer<T>(address)
             : null;
+
+    const uint WindowHidden = 0x8;
+    const uint WindowMinimised = 0x40;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate uint GetWindowFlagsCall(IntPtr window);
+
+    static readonly Lazy<GetWindowFlagsCall?> GetWindowFlags = new(() => Function<GetWindowFlagsCall>("SDL_GetWindowFlags"));
+
+    /// <summary>Whether the window is minimised or hidden (false when that cannot be told).</summary>
+    public static bool IsOutOfSight(IntPtr window)
+    {
+        if (window == IntPtr.Zero || GetWindowFlags.Value is not { } flags) return false;
+        return (flags(window) & (WindowHidden | WindowMinimised)) != 0;
+    }
 }

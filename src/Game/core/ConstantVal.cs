@@ -104,8 +104,8 @@ public static class ConstantVal
     public const int baseJinShouZhiNum = 6;
 
     /// <summary>
-    /// Seam for the talent rules, which come later: given a talent id, the talent row's <c>Param1</c> text when the
-    /// current run has that talent (the talent manager also records the talent's first effect then), else null.
+    /// The talent manager's answer, set when it loads: given a talent id, the talent row's <c>Param1</c> text when
+    /// the current run has that talent (the talent manager also records the talent's first effect then), else null.
     /// Until the talent manager sets it, no run has any talent.
     /// </summary>
     public static Func<int, string?> UseRunTalentParam1 { get; set; } = _ => null;

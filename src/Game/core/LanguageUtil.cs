@@ -107,6 +107,7 @@ public static class LanguageUtil
         "！" => "!",
         "。" => ". ",
         "，" => ", ",
+        "、" => ", ",
         "（" => " (",
         "）" => ")",
         _ => mark,

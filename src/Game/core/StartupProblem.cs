@@ -54,6 +54,9 @@ public sealed record StartupProblem(string Title, string Message, string Detail,
     public static StartupProblem ConfigLoadFailed(string detail) =>
         new("配置数据载入失败", "游戏的配置表无法载入：", detail, ReinstallText);
 
+    /// <summary>The game failed over a fresh save root: a fault in the game, which nothing in the player's folders
+    /// or a reinstall would mend, so the screen points to the log instead.</summary>
     public static StartupProblem StartFailed(string detail) =>
-        new("游戏启动失败", "启动过程中发生了意外错误：", detail, ReinstallText);
+        new("游戏启动失败", "启动过程中发生了意外错误：", detail,
+            "这是游戏本身的错误，不是你的文件出了问题。详细信息已写入日志（控制台输出），报告问题时请一并附上。");
 }

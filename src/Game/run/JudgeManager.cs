@@ -1,6 +1,9 @@
 namespace WinterSurvival;
 
-/// <summary>Endings reached and their texts for the judge window.</summary>
+/// <summary>
+/// Endings reached and their judgement: records an ending as reached and gives its name and description for the
+/// judge window, the story tree and the endings collection.
+/// </summary>
 public sealed class JudgeManager : CommonInstance<JudgeManager>
 {
     /// <summary>The save root, cached by <see cref="Init"/>.</summary>

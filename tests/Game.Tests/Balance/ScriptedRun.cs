@@ -27,7 +27,8 @@ sealed partial class ScriptedRun : IDisposable
 
     public readonly CommonWindowFixture Windows;
 
-    public ScriptedRun(int seed)
+    /// <param name="talents">The run's talents; <see cref="NeutralTalents"/> when none are given.</param>
+    public ScriptedRun(int seed, params int[] talents)
     {
         LoadShippedContent();
         Windows = new CommonWindowFixture();
@@ -41,7 +42,7 @@ sealed partial class ScriptedRun : IDisposable
         ADManager.Instance.adUnlocked = true;
 
         SingleGameManager.Instance.xinShou = false;
-        SingleGameManager.Instance.StartNewGame([.. NeutralTalents]);
+        SingleGameManager.Instance.StartNewGame([.. talents.Length > 0 ? talents : NeutralTalents]);
         Windows.Step();
     }
 

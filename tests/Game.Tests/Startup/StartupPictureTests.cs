@@ -11,7 +11,7 @@ public class StartupPictureTests
     public static TheoryData<string, LanguageType> Scenes()
     {
         var data = new TheoryData<string, LanguageType>();
-        foreach (var scene in new[] { "settings-part", "story-graphs", "disk-full", "file-in-the-way" })
+        foreach (var scene in new[] { "settings-part", "story-graphs", "disk-full", "file-in-the-way", "game-error" })
         foreach (var language in new[] { LanguageType.Chinese, LanguageType.English })
             data.Add(scene, language);
         return data;
@@ -23,6 +23,7 @@ public class StartupPictureTests
         "story-graphs" => StartupProblem.StoryGraphsMissing("/opt/WinterSurvival/res/Graphs"),
         "disk-full" => StartupProblem.DataFolderNotWritable("/home/player/.local/share/WinterSurvival/res/DataTable",
             LanguageUtil.GetLanguageStr(WriteFailure.DiskFull)),
+        "game-error" => StartupProblem.StartFailed("InvalidOperationException: Sequence contains no matching element"),
         _ => StartupProblem.DataFolderNotWritable("/home/player/.local/share/WinterSurvival",
             LanguageUtil.GetLanguageStr(WriteFailure.FileInTheWay) + "/home/player/.local/share/WinterSurvival/res"),
     };
