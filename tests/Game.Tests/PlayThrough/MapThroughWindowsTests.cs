@@ -9,7 +9,6 @@ public class MapThroughWindowsTests
     [Fact]
     public void A_busy_place_s_people_scroll_between_the_heading_and_the_buttons()
     {
-        if (!PlaySession.HaveContent) return;
         PlaySession.Play("map-people", 1920, 1080, p =>
         {
             p.StartRun(novice: false);
@@ -39,7 +38,6 @@ public class MapThroughWindowsTests
     [InlineData(1920, 1080)]
     public void The_map_s_title_and_hint_stay_on_the_map_sheet(int width, int height)
     {
-        if (!PlaySession.HaveContent) return;
         PlaySession.Play("map-" + width, width, height, p =>
         {
             p.StartRun(novice: false);
