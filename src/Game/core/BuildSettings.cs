@@ -44,7 +44,7 @@ public sealed class BuildSettings
     }
 
     /// <summary>Where a save may be sent: the object-storage region, bucket and key pair, and the FTP base address
-    /// and account. <see cref="UPLoadFTP.TransferSettings"/> is the same fields with the user's layers over them.</summary>
+    /// and account. The save transfer's settings are these fields with the user's file and the environment over them.</summary>
     public class CloudSettings
     {
         public string region = "";
