@@ -4,6 +4,7 @@ from core import T, TL, res, make_row
 
 ICON = "icon/item/"
 BASEUI = "BaseUI/"
+ENEMYDIR = "enemy/"
 POS = "Pos/"
 
 
@@ -241,6 +242,15 @@ def build_travel():
     return [make_row("TbPosCostXingDongLi", Id=1, Param="$".join(lines))]
 
 
+# The picture an enemy card shows (under enemy/), by enemy id, and what it shows.
+ENEMY_PICTURES = {
+    1: ("vagrant", "a ragged unshaven vagrant with a grey beard and a brown bottle, grimacing"),
+    2: ("madman", "a wild-haired man in a pale shirt screaming, a megaphone in hand"),
+    3: ("rebel", "a rebel in a dark hood and beanie, a red cloth over his face, a plaster on his brow, an iron pipe"),
+    4: ("armed_rebel", "a bearded rebel leader in sunglasses and a black jacket, holding an assault rifle"),
+    5: ("soldier", "a soldier in a green helmet and an olive field coat, a submachine gun in hand"),
+}
+
 ENEMIES = [
     # id, name, des, atk, lvAtk, lvHp, lvDodge, lvDef, speed, hp, (head hit, head dmg), (body), (leg)
     (1, ("流浪汉", "Vagrant"), ("衣衫褴褛的流浪汉，眼神浑浊。他的拳头不重，骂人的话却句句扎心。",
@@ -264,7 +274,8 @@ ENEMIES = [
 def build_enemies():
     rows = []
     for eid, name, des, atk, lvatk, lvhp, lvdodge, lvdef, speed, hp, head, body, leg in ENEMIES:
-        rows.append(make_row("TbEnemy", Id=eid, Name=T(*name), Icon="", Portrait="", Des=T(*des), Atk=atk,
+        picture, look = ENEMY_PICTURES[eid]
+        rows.append(make_row("TbEnemy", Id=eid, Name=T(*name), Icon=res(ENEMYDIR, picture, look), Portrait="", Des=T(*des), Atk=atk,
                              LvAtk=lvatk, LvHp=lvhp, LvDodge=lvdodge, LvDef=lvdef, Speed=speed, Hp=hp,
                              HitRateHead=float(head[0]), DamageHead=float(head[1]), HitRateBody=float(body[0]),
                              DamageBody=float(body[1]), HitRateLeg=float(leg[0]), DamageLeg=float(leg[1]),
