@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Engine;
 using Engine.Templates;
+using Engine.UI;
 using Framework.Data;
 using Game.Tests.Config;
 using Game.Tests.Run;
@@ -163,6 +164,19 @@ sealed class BottomMenuFixture : IDisposable
             new { id = 23, param = KaoJinCost.ToString() }, new { id = 25, param = SearchCost.ToString() },
             new { id = 26, param = HitCost.ToString() },
             new { id = 27, param = "0.3" }, new { id = 28, param = "0.3" }, new { id = 29, param = "0.3" });
+    }
+
+    /// <summary>A resource folder that holds no pictures, as a damaged install would.</summary>
+    internal static readonly string NoPictures = Path.Combine(Path.GetTempPath(), "winter-survival-no-pictures");
+
+    /// <summary>The button shows the picture (by name, at its own size) above its caption, or the symbol when
+    /// <paramref name="picture"/> is null.</summary>
+    internal static void AssertButtonIcon(Button button, string? picture, string symbol)
+    {
+        var image = button.Node.Find("icon/img_icon")?.GetComponent<Image>();
+        var text = button.Node.Find("icon/txt_icon")?.GetComponent<Text>();
+        Assert.Equal((picture, picture == null ? symbol : null), (image?.Sprite?.Name, text?.Content));
+        if (image != null) Assert.Equal(image.Sprite!.Width, image.RectTransform.Rect.Width);
     }
 
     public void Dispose()

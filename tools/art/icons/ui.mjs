@@ -1,7 +1,8 @@
 // The UI pictures the windows ask for (rarity frames, tabs, dialog boxes, hit positions, the phone game's draw
-// stills) and the pictures of the NPC rows that stand for a service or an object rather than a person.
+// stills, the icons of the bottom menu's and top bar's buttons) and the pictures of the NPC rows that stand for a
+// service or an object rather than a person.
 import { svgDocument, fmt } from './svg.mjs';
-import { drawLayers } from './draw.mjs';
+import { drawLayers, iconSvg } from './draw.mjs';
 import { E, G, M } from './catalogue.mjs';
 
 /** Colours of the five rarities (white, green, blue, purple, gold), as ConstantVal.RarityColor gives them. */
@@ -131,8 +132,26 @@ function drawStill(gold) {
   ]);
 }
 
+/** Side of a button's icon: the bottom menu's and the top bar's buttons draw them at 64. */
+const BUTTON_ICON = 64;
+
+/** Icons of the buttons of the bottom menu and the top bar, by picture name under BaseUI/. */
+export const BUTTON_ICONS = {
+  menu_pause: [G('pause-button', 'white')],
+  menu_cheat: [G('pointing', 'gold'), E('sparkles', { cx: 0.78, cy: 0.22, size: 0.4 })],
+  menu_moon_card: [E('crescent-moon')],
+  menu_first_charge: [E('wrapped-gift')],
+  menu_battle_pass: [E('triangular-flag')],
+  menu_bag: [G('knapsack', 'leather')],
+  menu_search: [G('magnifying-glass', 'steel')],
+  menu_leave: [G('exit-door', 'wood')],
+  menu_details: [E('clipboard')],
+};
+
 /** Pictures named by code, by path under res/. `build` gives [svg, width, height]. */
 export const UI_PICTURES = Object.fromEntries([
+  ...Object.entries(BUTTON_ICONS).map(([name, layers]) =>
+    ['BaseUI/' + name, { layers, build: () => [iconSvg(layers, BUTTON_ICON, 3), BUTTON_ICON, BUTTON_ICON] }]),
   ...[1, 2, 3, 4, 5].map(r => ['icon/item/img_game_dengjik_' + r, { build: () => [rarityFrame(r), 128, 128] }]),
   ['BaseUI/btn_jianzo_xuanze1', { build: () => [tab(true), 256, 64] }],
   ['BaseUI/btn_jianzo_xuanze2', { build: () => [tab(false), 256, 64] }],
