@@ -47,6 +47,14 @@ internal static class CommonLook
         return well;
     }
 
+    /// <summary>Puts the tab picture (under BaseUI/) on a tab's face, when the game ships it; the window's tint of the
+    /// face tells the tabs apart either way, and an absent picture is not asked for, so it logs nothing.</summary>
+    public static void ShowTabPicture(Button tab, string picture)
+    {
+        var sprite = DialogBgPanel.LoadPicture(ConstantVal.baseUIPath + picture);
+        if (sprite != null && tab.Node.GetComponent<Image>() is { } face) face.Sprite = sprite;
+    }
+
     /// <summary>A hint dialog: the modal dim, a titled frame without a close button, the message in the middle of
     /// its body and the buttons in a row along its bottom.</summary>
     public static Node HintDialog(string name, string sample, out Text content, out Node frame, params Child[] buttons)

@@ -166,9 +166,6 @@ sealed class BottomMenuFixture : IDisposable
             new { id = 27, param = "0.3" }, new { id = 28, param = "0.3" }, new { id = 29, param = "0.3" });
     }
 
-    /// <summary>A resource folder that holds no pictures, as a damaged install would.</summary>
-    internal static readonly string NoPictures = Path.Combine(Path.GetTempPath(), "winter-survival-no-pictures");
-
     /// <summary>The button shows the picture (by name, at its own size) above its caption, or the symbol when
     /// <paramref name="picture"/> is null.</summary>
     internal static void AssertButtonIcon(Button button, string? picture, string symbol)

@@ -80,16 +80,9 @@ public class TopBarTests
     [InlineData(false)]
     public void The_details_button_draws_its_picture_or_a_question_mark_while_the_picture_is_missing(bool packaged)
     {
-        Engine.Assets.Resources.Root = packaged ? Game.Tests.Config.RepoPaths.Resources : Game.Tests.BottomMenu.BottomMenuFixture.NoPictures;
-        try
-        {
-            using var f = new TopBarFixture();
-            Game.Tests.BottomMenu.BottomMenuFixture.AssertButtonIcon(f.Open().btn_des, packaged ? "menu_details" : null, "?");
-        }
-        finally
-        {
-            Engine.Assets.Resources.Root = null;
-        }
+        using var pictures = new Game.Tests.Support.PackagedPictures(packaged);
+        using var f = new TopBarFixture();
+        Game.Tests.BottomMenu.BottomMenuFixture.AssertButtonIcon(f.Open().btn_des, packaged ? "menu_details" : null, "?");
     }
 
     // ---- the property row ----
