@@ -170,10 +170,9 @@ sealed class BottomMenuFixture : IDisposable
     /// <paramref name="picture"/> is null.</summary>
     internal static void AssertButtonIcon(Button button, string? picture, string symbol)
     {
-        var image = button.Node.Find("icon/img_icon")?.GetComponent<Image>();
-        var text = button.Node.Find("icon/txt_icon")?.GetComponent<Text>();
-        Assert.Equal((picture, picture == null ? symbol : null), (image?.Sprite?.Name, text?.Content));
-        if (image != null) Assert.Equal(image.Sprite!.Width, image.RectTransform.Rect.Width);
+        Assert.Equal((picture ?? "", picture == null ? symbol : ""), Support.PackagedPictures.Shown(button.Node, "icon/img_icon", "icon/txt_icon"));
+        if (button.Node.Find("icon/img_icon")?.GetComponent<Image>() is { } image)
+            Assert.Equal(image.Sprite!.Width, image.RectTransform.Rect.Width);
     }
 
     public void Dispose()
