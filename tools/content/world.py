@@ -25,7 +25,7 @@ def build_properties():
          "pro_health", "a red heart with a sticking plaster", 100, 100, True),
         (10005, ("精神", "Sanity"), ("心里还撑不撑得住。杀人、看见不该看的东西都会消耗精神。低于40%会萎靡，降到0就会崩溃。",
                                     "How well your mind holds up. Killing and grim sights wear it down. Below 40% you sink; at 0 you break."),
-         "pro_sanity", "a head silhouette with a small candle inside", 100, 100, True),
+         "pro_sanity", "a calm pale figure sitting cross-legged under a small candle flame", 100, 100, True),
         (10006, ("力量", "Strength"), ("提高近战武器和拳头的伤害。命中敌人时有机会提升。",
                                       "Raises melee and fist damage. Landing hits may improve it."),
          "pro_strength", "a flexed arm", 5, 100, False),
