@@ -1,67 +1,41 @@
-using System.Numerics;
 using Engine;
-using Engine.Assets;
 using Engine.Rendering;
+using Engine.Templates;
 using Engine.UI;
+using GameResources = Engine.Assets.Resources;
 
 namespace Bench;
 
-/// <summary>The busiest kind of screen the game draws: 60 framed panels, 200 sprites and a fitted list of 40
-/// lines of mixed Chinese and English text at three sizes, a few outlined, a few radial fills.</summary>
+/// <summary>A busy screen in the game's own look: six windows (soft shadows, rims, outlined titles) over a
+/// background, each a scrolled list of forty cells with an item picture, a name and a line of detail, mixed Chinese
+/// and English, most of each list out of sight below its well.</summary>
 static class BusyScene
 {
-    public static Text Build(ITexture texture)
+    /// <summary>Builds the scene on a new canvas; returns a text to change each frame (a ticking counter).</summary>
+    public static Text Build()
     {
         var canvas = new Node("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
-        var frame = new Sprite(texture, "frame", new RectF(0, 0, Math.Min(64, texture.Width), Math.Min(64, texture.Height)), Border.All(16));
-        var icon = new Sprite(texture, "icon");
-        var rnd = new Random(1);
-        for (int i = 0; i < 60; i++)
+        var icons = GameResources.LoadAllSprites("icon/item");
+        var background = GameResources.LoadSprite("Pos/pos_home_night");
+        Ui.Image("background", Place.Fill(), Color.White, background).Node.SetParent(canvas, false);
+        Text? ticking = null;
+        for (int w = 0; w < 6; w++)
         {
-            var n = new Node("Panel" + i, canvas);
-            var r = n.AddComponent<RectTransform>();
-            r.SizeDelta = new Vector2(200 + i, 150);
-            r.AnchoredPosition = new Vector2(rnd.Next(-800, 800), rnd.Next(-400, 400));
-            var img = n.AddComponent<Image>();
-            img.Sprite = frame;
-            img.Type = i % 2 == 0 ? ImageType.Sliced : ImageType.Simple;
-            if (i % 10 == 0) n.AddComponent<Outline>();
+            var items = new List<Child>();
+            for (int i = 0; i < 40; i++)
+            {
+                var icon = icons.Count > 0 ? icons[(w * 40 + i) % icons.Count] : null;
+                var cell = Look.Cell("cell" + i, (560, 96), $"木材 Wood x{i * 3}", $"第{i}天 营地 Camp status: 食物 food and 燃料 fuel are low", out _, out var title, out _, icon);
+                title.Outlined(Palette.TextShadow, 1);
+                ticking ??= title;
+                items.Add(cell);
+            }
+            var list = Look.ScrollList("list", Place.Fill(), out _, items.ToArray());
+            var window = Look.Window("window" + w, "背包 Knapsack " + w, Place.At(Anchor.TopLeft, 600, 480, 20 + (w % 3) * 630, -40 - (w / 3) * 520), list);
+            window.Node.SetParent(canvas, false);
         }
-        for (int i = 0; i < 200; i++)
-        {
-            var n = new Node("Sprite" + i, canvas);
-            var r = n.AddComponent<RectTransform>();
-            r.SizeDelta = new Vector2(48, 48);
-            r.AnchoredPosition = new Vector2(rnd.Next(-900, 900), rnd.Next(-500, 500));
-            var img = n.AddComponent<Image>();
-            img.Sprite = icon;
-            if (i % 20 == 0) { img.Type = ImageType.Filled; img.FillMethod = FillMethod.Radial360; img.FillAmount = 0.6f; }
-        }
-        var list = new Node("List", canvas);
-        list.AddComponent<RectTransform>().SizeDelta = new Vector2(700, 10);
-        var v = list.AddComponent<VerticalLayoutGroup>();
-        v.ChildControlWidth = v.ChildControlHeight = true;
-        v.ChildForceExpandWidth = true;
-        v.Spacing = 4;
-        list.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var sizes = new[] { 22f, 26f, 32f };
-        Text? first = null;
-        for (int i = 0; i < 40; i++)
-        {
-            var n = new Node("Line" + i, list);
-            var t = n.AddComponent<Text>();
-            t.FontSize = sizes[i % 3];
-            t.Content = i % 4 == 0
-                ? $"第{i}天 <color=#FFC857>Temperature</color> -20°C 木材 x{i * 3}"
-                : $"营地 Camp status line {i}: 食物 food and 燃料 fuel are low, 请尽快收集";
-            if (i % 5 == 0) n.AddComponent<Outline>();
-            first ??= t;
-        }
-        return first!;
+        return ticking!;
     }
-
-    /// <summary>A picture from the packaged resources (the placeholder when none is found).</summary>
-    public static ITexture AnyTexture() => Resources.LoadSprite("Fonts/none").Texture;
 }

@@ -83,11 +83,13 @@ public class CharacterRulesBench
         records.BadBuffDialog();
     }
 
-    // A late run as the day end finds it; the notice window of the last call is closed first.
+    // A late run as the day end finds it. What the last call opened (the notices, the morning monologue's dialog
+    // and its backdrop) is closed first, so each call starts with the same windows and none pile up.
     void Reset()
     {
         var panels = PanelManager.Instance;
-        if (panels.tongZhiPanel != null) panels.ClosePanel(panels.tongZhiPanel);
+        panels.CloseAllPanel(panels.trans_layer3);
+        panels.CloseAllPanel(panels.trans_layer4);
         var run = new SingleGameData { day = 200, baseTemperature = -20, weather = WeatherType.BaoXue };
         var props = DataTable.table.TbProperty;
         long[] values = [60, 35, -12, 45, 38, 40, 30, 25, 10, 20, 5, 15];

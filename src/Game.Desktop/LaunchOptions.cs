@@ -11,11 +11,12 @@ internal sealed class LaunchOptions
         "       WinterSurvival --measure-startup\n" +
         "  --data-dir DIR     folder for saves and preferences (or set WINTER_SURVIVAL_DATA_DIR)\n" +
         "  --size WxH         window size, or picture size with --screenshot (default 1920x1080)\n" +
-        "  --screenshot FILE  draw N frames with no window and write the last one to FILE as PNG\n" +
-        "  --frames N         frames drawn before the picture is taken (default 1)\n" +
+        "  --screenshot FILE  start with no window, draw N frames once the start-up has finished (the title\n" +
+        "                     screen or a start-up message) and write the last one to FILE as PNG\n" +
+        "  --frames N         frames drawn after the start-up before the picture is taken (default 1)\n" +
         "  --show SCREEN      with --screenshot: play from the title to map, fight or shelter first, in a fresh\n" +
         "                     folder (a seeded run; --data-dir is not used)\n" +
-        "  --measure-startup  print the time from start to the first frame shown, then quit\n" +
+        "  --measure-startup  print the time from start to the first frame shown and to the title screen, then quit\n" +
         "  --version          print the version";
 
     public string? ScreenshotPath { get; private set; }

@@ -34,11 +34,9 @@ public static class Program
         }
 
         var readOnly = DataFolders.ReadOnlyFolder;
-        if (!File.Exists(PackagedResources.FontPath(readOnly)))
-        {
-            Console.Error.WriteLine($"WinterSurvival: packaged resources are missing: {PackagedResources.FontPath(readOnly)} not found");
-            return 1;
-        }
+        // Parsed once, here, before any window opens: without the font no message could be drawn.
+        var fonts = LoadFonts(readOnly);
+        if (fonts == null) return 1;
         // A scripted walk starts a run: it gets a folder of its own, never the player's.
         var writable = options.Show != null
             ? Path.Combine(Path.GetTempPath(), "winter-survival-show-" + Guid.NewGuid().ToString("N"))
@@ -64,8 +62,8 @@ public static class Program
         try
         {
             return options.ScreenshotPath != null
-                ? Screenshot(options, entry, readOnly, writable, version)
-                : RunWindow(options, entry, readOnly, writable, version);
+                ? Screenshot(options, entry, readOnly, writable, version, fonts)
+                : RunWindow(options, entry, readOnly, writable, version, fonts);
         }
         finally
         {
@@ -80,7 +78,28 @@ public static class Program
         }
     }
 
-    static int RunWindow(LaunchOptions options, Action<Runtime> entry, string readOnly, string writable, string version)
+    /// <summary>The game's fonts, or null after telling the player (console and, where there is one, a message
+    /// box) that the font cannot be read.</summary>
+    static FontStashFontBackend? LoadFonts(string readOnly)
+    {
+        try
+        {
+            return PackagedResources.LoadFonts(readOnly);
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // Both languages, the device's first: a system without Chinese fonts still shows the English line.
+            const string Chinese = "游戏字体无法读取，无法显示任何文字。请重新安装游戏以修复此问题。";
+            const string English = "The game's font cannot be read, so no text can be shown. Reinstall the game to repair it.";
+            bool chineseFirst = System.Globalization.CultureInfo.CurrentUICulture.Name.StartsWith("zh", StringComparison.OrdinalIgnoreCase);
+            var message = (chineseFirst ? Chinese + "\n" + English : English + "\n" + Chinese) + "\n\n" + ex.Message;
+            Console.Error.WriteLine("WinterSurvival: " + message);
+            NativeMessageBox.TryShow(Title, message);
+            return null;
+        }
+    }
+
+    static int RunWindow(LaunchOptions options, Action<Runtime> entry, string readOnly, string writable, string version, FontStashFontBackend fonts)
     {
         Log.Info($"{Title} {version}; data folder {writable}");
         DesktopHost host;
@@ -96,7 +115,9 @@ public static class Program
                 PersistentDataPath = writable,
                 Version = version,
                 Entry = entry,
+                Fonts = fonts,
                 MeasureStartup = options.MeasureStartup,
+                Interactive = static () => WinterSurvival.PanelManager.Instance.GetPanel<WinterSurvival.StartPanel>() is { closed: false },
             });
         }
         catch (Exception ex)
@@ -120,23 +141,27 @@ public static class Program
         return 0;
     }
 
-    static int Screenshot(LaunchOptions options, Action<Runtime> entry, string readOnly, string writable, string version)
+    static int Screenshot(LaunchOptions options, Action<Runtime> entry, string readOnly, string writable, string version, FontStashFontBackend fonts)
     {
         var path = Path.GetFullPath(options.ScreenshotPath!);
         var settings = new OffscreenOptions
         {
             Width = options.Width ?? 1920,
             Height = options.Height ?? 1080,
+            // The frames are counted from the title screen (or a start-up message), however long the data copy takes.
+            WaitUntil = () => WinterSurvival.GameEntry.StartupFinished,
             Frames = options.Frames,
             ClearColor = Background,
             ReadOnlyDataPath = readOnly,
             PersistentDataPath = writable,
             Version = version,
             Entry = entry,
+            Fonts = fonts,
         };
+        bool finished = true;
         try
         {
-            if (options.Show == null) OffscreenRenderer.Capture(settings, path);
+            if (options.Show == null) finished = OffscreenRenderer.Capture(settings, path);
             else if (ShowAndCapture(settings, options.Show, path) is { } stopped)
             {
                 Console.Error.WriteLine($"WinterSurvival: could not reach the {options.Show} screen: {stopped}");
@@ -148,7 +173,8 @@ public static class Program
             Console.Error.WriteLine($"WinterSurvival: could not write the picture {path} ({ex.GetType().Name}: {ex.Message})");
             return 1;
         }
-        Console.Out.WriteLine($"wrote {path} ({options.Width ?? 1920}x{options.Height ?? 1080}, {options.Frames} frame(s))");
+        if (!finished) Console.Error.WriteLine("WinterSurvival: the start-up did not finish in time; the picture shows where it stood");
+        Console.Out.WriteLine($"wrote {path} ({options.Width ?? 1920}x{options.Height ?? 1080}, {options.Frames} frame(s) after the start-up)");
         return 0;
     }
 

@@ -69,6 +69,11 @@ def check(tables):
         cands = sum(1 for r in shop if not r["mustAppear"] and r["levelUnlock"] <= level and not r["onlyOnce"] and r["weight"] > 0)
         if fixed + cands < s:
             problems.append(f"general store level {level}: {fixed + cands} lines for {s} slots")
+    # a line the store always stocks is priced from the item; a price of 0 would sell it at the floor of 1
+    prices = {r["id"]: r["price"] for r in tables["TbItem"]}
+    for r in shop:
+        if r["mustAppear"] and prices.get(r["id"], 0) <= 0:
+            problems.append(f"shop line {r['id']}: always stocked but has no price")
     early = sum(1 for r in shop if r["weight"] > 0 and r["id"] not in (80001, 90001))
     if early < 10:
         problems.append(f"black market before day 10: {early} lines for 10 slots")

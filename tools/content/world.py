@@ -307,11 +307,14 @@ GLOBALS = [
     (18, "EscapeBaoLuZhiAdd", "20", "逃跑增加暴露值"),
     (19, "PushEnemyCostXingDongLi", "3", "推开敌人消耗行动力"),
     (20, "PushEnemyDistance", "4", "推开敌人的距离"),
-    (21, "KillEnemyDeSan", "3", "杀死敌人损失精神"),
+    # Cheap fights mean about twice the kills in a run; at 2 a kill their toll on the mind stays near what it was.
+    (21, "KillEnemyDeSan", "2", "杀死敌人损失精神"),
     (23, "KaoJinXingDongLiConsume", "3", "靠近敌人消耗行动力"),
     (24, "BoJiPinZhiFaHuiDu", "10", "徒手品质加成（%）"),
     (25, "SearchResNeedXingDongLi", "4", "搜索消耗行动力"),
-    (26, "HitEnemyCostXingDongLi", "6", "攻击基础消耗行动力"),
+    # A fight with one enemy of the first places, with a weapon found in the first days, costs some 10 to 20 action
+    # points (three or four blows and a step closer): about a third of what a night's sleep gives back.
+    (26, "HitEnemyCostXingDongLi", "3", "攻击基础消耗行动力"),
     (27, "AddLiLiangRate", "0.3", "命中后力量提升几率"),
     (28, "AddMinJieRate", "0.25", "搜索后敏捷提升几率"),
     (29, "AddTiZhiRate", "0.3", "建造赶路后体能提升几率"),

@@ -4,7 +4,8 @@ using Microsoft.Xna.Framework.Audio;
 namespace Engine.MonoGame;
 
 /// <summary>
-/// Sound through MonoGame (OpenAL): WAV files as they are, OGG decoded to PCM once at load. A machine with no
+/// Sound through MonoGame (OpenAL): WAV files loaded whole, OGG files (the music) decoded as they play, so loading
+/// them reads only their headers. A machine with no
 /// sound device, or a broken audio library, is found on first use; from then on the game runs silently through
 /// the silent backend, and no call throws.
 /// </summary>
@@ -37,20 +38,20 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     {
         if (!File.Exists(fullPath)) return null;
         if (!EnsureDevice()) return silent.LoadClip(fullPath);
+        var name = Path.GetFileNameWithoutExtension(fullPath);
+        if (string.Equals(Path.GetExtension(fullPath), ".ogg", StringComparison.OrdinalIgnoreCase))
+        {
+            if (!ClipLength.TryRead(fullPath, out var seconds))
+            {
+                Log.Error("Cannot read sound (not a Vorbis OGG file): " + fullPath);
+                return null;
+            }
+            return new AudioClip(name, seconds, new StreamedSound(fullPath)) { SourcePath = fullPath };
+        }
         try
         {
             SoundEffect effect;
-            if (string.Equals(Path.GetExtension(fullPath), ".ogg", StringComparison.OrdinalIgnoreCase))
-            {
-                var (pcm, rate, channels) = OggDecoder.Decode(fullPath);
-                effect = new SoundEffect(pcm, rate, channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
-            }
-            else
-            {
-                using var stream = File.OpenRead(fullPath);
-                effect = SoundEffect.FromStream(stream);
-            }
-            var name = Path.GetFileNameWithoutExtension(fullPath);
+            using (var stream = File.OpenRead(fullPath)) effect = SoundEffect.FromStream(stream);
             effect.Name = name;
             return new AudioClip(name, (float)effect.Duration.TotalSeconds, effect) { SourcePath = fullPath };
         }

@@ -3,11 +3,12 @@ using Microsoft.Xna.Framework.Audio;
 
 namespace Engine.MonoGame;
 
-/// <summary>A voice over one sound effect instance at a time; falls back to a silent voice for clips loaded
-/// silently or once the device is gone.</summary>
+/// <summary>A voice over one sound effect instance (or one OGG stream) at a time; falls back to a silent voice for
+/// clips loaded silently, files that cannot be read, and once the device is gone.</summary>
 internal sealed class MonoGameVoice(MonoGameAudioBackend backend) : IAudioVoice
 {
     SoundEffectInstance? instance;
+    OggStream? stream;
     IAudioVoice? silentVoice;
     bool silentPlaying; // which of the two is the live one
 
@@ -17,7 +18,7 @@ internal sealed class MonoGameVoice(MonoGameAudioBackend backend) : IAudioVoice
         {
             if (silentPlaying) return silentVoice!.IsPlaying;
             if (instance == null || instance.IsDisposed) return false;
-            try { return instance.State == SoundState.Playing; }
+            try { return stream?.IsPlaying ?? instance.State == SoundState.Playing; }
             catch (Exception ex) when (MonoGameAudioBackend.IsDeviceFailure(ex)) { backend.Fail(ex); return false; }
         }
     }
@@ -25,16 +26,15 @@ internal sealed class MonoGameVoice(MonoGameAudioBackend backend) : IAudioVoice
     public void Play(AudioClip clip, bool loop, float volume)
     {
         DropInstance();
-        if (clip.Handle is SoundEffect effect && !effect.IsDisposed && backend.EnsureDevice())
+        if (clip.Handle is SoundEffect or StreamedSound && backend.EnsureDevice())
         {
             try
             {
-                instance = effect.CreateInstance();
-                instance.IsLooped = loop;
-                instance.Volume = Clamp(volume);
-                instance.Play();
-                silentPlaying = false;
-                return;
+                if (TryStart(clip.Handle, loop, Clamp(volume)))
+                {
+                    silentPlaying = false;
+                    return;
+                }
             }
             catch (Exception ex) when (MonoGameAudioBackend.IsDeviceFailure(ex))
             {
@@ -48,9 +48,28 @@ internal sealed class MonoGameVoice(MonoGameAudioBackend backend) : IAudioVoice
                 return;
             }
         }
+        // Played silently for the clip's length, so whoever waits for its end still sees one.
         silentVoice ??= backend.Silent.CreateVoice();
         silentVoice.Play(clip, loop, volume);
         silentPlaying = true;
+    }
+
+    bool TryStart(object handle, bool loop, float volume)
+    {
+        switch (handle)
+        {
+            case StreamedSound streamed:
+                stream = OggStream.Start(streamed, loop, volume, backend);
+                instance = stream?.Instance;
+                break;
+            case SoundEffect { IsDisposed: false } effect:
+                instance = effect.CreateInstance();
+                instance.IsLooped = loop;
+                instance.Volume = volume;
+                instance.Play();
+                break;
+        }
+        return instance != null;
     }
 
     public void SetVolume(float volume)
@@ -78,12 +97,17 @@ internal sealed class MonoGameVoice(MonoGameAudioBackend backend) : IAudioVoice
     void DropInstance()
     {
         var old = instance;
+        var oldStream = stream;
         instance = null;
-        if (old == null || old.IsDisposed) return;
+        stream = null;
         try
         {
-            old.Stop();
-            old.Dispose();
+            if (oldStream != null) oldStream.Dispose();
+            else if (old is { IsDisposed: false })
+            {
+                old.Stop();
+                old.Dispose();
+            }
         }
         catch (Exception ex) when (MonoGameAudioBackend.IsDeviceFailure(ex)) { backend.Fail(ex); }
     }

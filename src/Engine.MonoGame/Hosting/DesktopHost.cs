@@ -41,12 +41,15 @@ public sealed class DesktopHost : Game
         IsFixedTimeStep = true;
 
         platform = new DesktopPlatform(this, graphics, options.ReadOnlyDataPath, options.PersistentDataPath, options.Version);
+        // Sound through OpenAL; the device is opened with the first sound, and a machine without one stays silent.
+        Engine.Sound.Audio.Backend = new MonoGameAudioBackend();
         input = new MonoGameInput(Window, () => platform.ScreenHeight);
         Runtime = new Runtime(platform, input);
         ApplyFrameRate();
 
         Activated += (_, _) => Runtime.SetFocus(true);
         Deactivated += (_, _) => Runtime.SetFocus(false);
+        Window.ClientSizeChanged += (_, _) => platform.FitToSurface();
     }
 
     public Runtime Runtime { get; }
@@ -58,8 +61,10 @@ public sealed class DesktopHost : Game
 
     protected override void LoadContent()
     {
+        // The first window may already differ from the size asked for.
+        platform.FitToSurface();
         renderer = new MonoGameRenderer(GraphicsDevice);
-        fonts = PackagedResources.LoadFonts(options.ReadOnlyDataPath);
+        fonts = options.Fonts ?? PackagedResources.LoadFonts(options.ReadOnlyDataPath);
         fonts.Device = GraphicsDevice;
         EngineGraphics.Fonts = fonts;
         EngineGraphics.Textures = new MonoGameTextureLoader(GraphicsDevice);
@@ -73,14 +78,26 @@ public sealed class DesktopHost : Game
         ApplyFrameRate();
         try { base.Update(gameTime); }
         catch (NoAudioHardwareException ex) { ReportNoAudio(ex); }
+        if (SdlLibrary.IsOutOfSight(Window.Handle))
+        {
+            // Minimised or hidden: the game goes on at its frame rate, but nothing is drawn or presented.
+            SuppressDraw();
+            try { Runtime.Step(TakeFrameTime(), null); }
+            catch (NoAudioHardwareException ex) { ReportNoAudio(ex); }
+        }
+    }
+
+    /// <summary>Real time since the last stepped frame: the fixed step may run several updates per draw after a stall.</summary>
+    float TakeFrameTime()
+    {
+        float dt = (float)frameClock.Elapsed.TotalSeconds;
+        frameClock.Restart();
+        return dt;
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        // Real time between drawn frames: the fixed step may run several updates per draw after a stall.
-        float dt = (float)frameClock.Elapsed.TotalSeconds;
-        frameClock.Restart();
-
+        float dt = TakeFrameTime();
         var r = renderer!;
         var pp = GraphicsDevice.PresentationParameters;
         r.Begin(pp.BackBufferWidth, pp.BackBufferHeight);
@@ -94,15 +111,35 @@ public sealed class DesktopHost : Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (firstFramePresented) return;
-        firstFramePresented = true;
-        FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        if (options.MeasureStartup)
+        if (!firstFramePresented)
         {
-            Console.Out.WriteLine($"first frame presented after {FirstFrameMilliseconds:0} ms");
-            Console.Out.Flush();
+            firstFramePresented = true;
+            FirstFrameMilliseconds = SinceProcessStart();
+            if (options.MeasureStartup) Report($"first frame presented after {FirstFrameMilliseconds:0} ms");
+        }
+        if (!options.MeasureStartup) return;
+        if (options.Interactive == null) Exit();
+        else if (options.Interactive())
+        {
+            Report($"title interactive after {SinceProcessStart():0} ms");
             Exit();
         }
+        else if (SinceProcessStart() > StartupGiveUpMilliseconds)
+        {
+            // A start-up problem screen, say: the measurement ends instead of waiting for ever.
+            Report($"title not shown after {StartupGiveUpMilliseconds} ms");
+            Exit();
+        }
+    }
+
+    const int StartupGiveUpMilliseconds = 60_000;
+
+    static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    static void Report(string line)
+    {
+        Console.Out.WriteLine(line);
+        Console.Out.Flush();
     }
 
     void ApplyFrameRate()

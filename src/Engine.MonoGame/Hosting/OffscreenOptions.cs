@@ -7,8 +7,16 @@ public sealed class OffscreenOptions
 
     public int Height { get; init; } = 1080;
 
-    /// <summary>Frames stepped before the picture is taken (animations and layouts settle over frames).</summary>
+    /// <summary>Frames stepped before the picture is taken (animations and layouts settle over frames); counted
+    /// after <see cref="WaitUntil"/> holds when that is set.</summary>
     public int Frames { get; init; } = 1;
+
+    /// <summary>Frames are stepped until this holds (a start-up that reads files finishes after a number of frames
+    /// no one can know), at most for <see cref="WaitLimit"/>, before the <see cref="Frames"/> are counted.</summary>
+    public Func<bool>? WaitUntil { get; init; }
+
+    /// <summary>Wall time <see cref="WaitUntil"/> is waited for before the picture is taken anyway.</summary>
+    public TimeSpan WaitLimit { get; init; } = TimeSpan.FromMinutes(1);
 
     /// <summary>Game time of each frame; fixed so that pictures come out the same every run.</summary>
     public float FrameDelta { get; init; } = 1f / 30f;
@@ -25,6 +33,10 @@ public sealed class OffscreenOptions
     public string? PersistentDataPath { get; init; }
 
     public string Version { get; init; } = "0.0.0";
+
+    /// <summary>Fonts parsed already by the caller, drawn with the offscreen device; the renderer's own fonts of
+    /// the read-only folder when null. They stay the caller's.</summary>
+    public FontStashFontBackend? Fonts { get; init; }
 
     internal void Validate()
     {

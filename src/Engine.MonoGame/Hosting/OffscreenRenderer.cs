@@ -71,12 +71,15 @@ public sealed class OffscreenRenderer
         return Gpu.Run(() => new OffscreenSession(this, options));
     }
 
-    /// <summary>Steps the options' frames in a fresh runtime and writes the last one to a PNG file.</summary>
-    public static void Capture(OffscreenOptions options, string pngPath)
+    /// <summary>Steps the options' frames in a fresh runtime (after waiting for <see cref="OffscreenOptions.WaitUntil"/>)
+    /// and writes the last one to a PNG file. False when the wait ran out: the picture then shows where it stood.</summary>
+    public static bool Capture(OffscreenOptions options, string pngPath)
     {
         using var session = Shared.Open(options);
+        bool reached = options.WaitUntil == null || session.StepUntil(options.WaitUntil, options.WaitLimit, options.FrameDelta);
         session.Step(options.FrameDelta, options.Frames);
         session.SavePng(pngPath);
+        return reached;
     }
 
     /// <summary>A game object only for its device: its own loop never runs.</summary>

@@ -37,10 +37,16 @@ public sealed class OffscreenSession : IDisposable
         {
             ScreenWidth = Width,
             ScreenHeight = Height,
+            // No display limits a picture; and the picture is the screen: a resolution the game asks for changes
+            // nothing, as on a full screen.
+            DisplayWidth = 0,
+            DisplayHeight = 0,
+            Grant = (_, _, _) => (Width, Height),
             Version = options.Version,
         };
         Input = new ScriptedInput();
-        Fonts = owner.FontsFor(readOnly);
+        Fonts = options.Fonts ?? owner.FontsFor(readOnly);
+        Fonts.Device = owner.Device;
         EngineGraphics.Fonts = Fonts;
         EngineGraphics.Textures = owner.Textures;
         target = new RenderTarget2D(owner.Device, Width, Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
@@ -75,14 +81,46 @@ public sealed class OffscreenSession : IDisposable
         });
     }
 
-    void DrawFrame(float dt)
+    /// <summary>Steps and draws frames until <paramref name="done"/> holds, checked before each frame, for at most
+    /// <paramref name="limit"/> of wall time; false when it never held.</summary>
+    public bool StepUntil(Func<bool> done, TimeSpan limit, float dt = 1f / 30f)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!owner.Gpu.Run(done))
+        {
+            if (clock.Elapsed > limit) return false;
+            Step(dt);
+            // Work the start-up hands to the thread pool (file reads) needs a moment of its own.
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    /// <summary>Steps and draws one frame with the runtime drawing through <paramref name="wrap"/>'s renderer around
+    /// the session's (a benchmark's recorder), then waits until the frame is rasterised.</summary>
+    public void StepAndFinish(float dt, Func<IRenderer, IRenderer>? wrap = null)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        owner.Gpu.Run(() =>
+        {
+            DrawFrame(dt, wrap);
+            // Reading a pixel back cannot finish before the rasteriser has drawn everything before it.
+            var one = new byte[4];
+            target.GetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), one, 0, 4);
+        });
+    }
+
+    /// <summary>Draw calls the last frame sent.</summary>
+    public int LastFrameDrawCalls => owner.Renderer.LastFrameDrawCalls;
+
+    void DrawFrame(float dt, Func<IRenderer, IRenderer>? wrap = null)
     {
         var device = owner.Device;
         var renderer = owner.Renderer;
         device.SetRenderTarget(target);
         renderer.Begin(Width, Height);
         renderer.Clear(clearColor);
-        Runtime.Step(dt, renderer);
+        Runtime.Step(dt, wrap == null ? renderer : wrap(renderer));
         renderer.End();
         device.SetRenderTarget(null);
         pixels = null;

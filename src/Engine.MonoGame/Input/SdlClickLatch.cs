@@ -36,29 +36,11 @@ internal sealed class SdlClickLatch : IDisposable
 
     public static SdlClickLatch? TryCreate()
     {
-        foreach (var candidate in LibraryCandidates())
-        {
-            if (!NativeLibrary.TryLoad(candidate, out var lib)) continue;
-            if (NativeLibrary.TryGetExport(lib, "SDL_AddEventWatch", out var add) &&
-                NativeLibrary.TryGetExport(lib, "SDL_DelEventWatch", out var del))
-            {
-                return new SdlClickLatch(
-                    Marshal.GetDelegateForFunctionPointer<EventWatchCall>(add),
-                    Marshal.GetDelegateForFunctionPointer<EventWatchCall>(del));
-            }
-        }
+        var add = SdlLibrary.Function<EventWatchCall>("SDL_AddEventWatch");
+        var del = SdlLibrary.Function<EventWatchCall>("SDL_DelEventWatch");
+        if (add != null && del != null) return new SdlClickLatch(add, del);
         Log.Info("SDL event watch not available; very short clicks may be missed");
         return null;
-    }
-
-    // The same places MonoGame looks, so the watch goes into the library it already loaded.
-    static IEnumerable<string> LibraryCandidates()
-    {
-        string name = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
-        var baseDir = AppContext.BaseDirectory;
-        yield return Path.Combine(baseDir, "runtimes", RuntimeInformation.RuntimeIdentifier, "native", name);
-        yield return Path.Combine(baseDir, name);
-        yield return name;
     }
 
     int OnEvent(IntPtr userData, IntPtr sdlEvent)

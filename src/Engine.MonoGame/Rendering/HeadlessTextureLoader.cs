@@ -27,6 +27,8 @@ public sealed class HeadlessTextureLoader : ITextureLoader
         }
     }
 
+    public ITexture? Create(string name, int width, int height, byte[] premultipliedRgba) => new HeadlessTexture(name, width, height);
+
     public void Release(ITexture texture)
     {
         if (texture is HeadlessTexture t) t.Released = true;

@@ -19,30 +19,36 @@ public sealed class FontStashFontBackend : IFontBackend, IDisposable
     readonly List<IFontSource> glyphTables = new();
     readonly Dictionary<float, DynamicSpriteFont> fontsBySize = new();
     readonly FontStashQuadSink sink;
-    // Laid-out runs by (size, text): an unchanged label costs a few transforms per glyph instead of a layout.
-    readonly Dictionary<(float Size, string Text), GlyphQuad[]> runs = new();
+    // Laid-out runs by (size, text, outline pixels; 0 for the glyphs themselves): an unchanged label costs a few
+    // transforms per glyph instead of a layout.
+    readonly Dictionary<(float Size, string Text, int Outline), GlyphQuad[]> runs = new();
     const int MaxCachedRuns = 4096;
 
-    /// <param name="primaryFont">Bytes of a .ttf or .otf file (not a .ttc collection).</param>
-    /// <param name="fallbackFonts">Fonts searched in order for code points the primary lacks.</param>
-    public FontStashFontBackend(byte[] primaryFont, params byte[][] fallbackFonts)
+    /// <param name="fonts">The bytes of each .ttf or .otf file (not a .ttc collection) with the name errors give
+    /// it: the primary font first, then the fallbacks searched in order for code points it lacks.</param>
+    FontStashFontBackend(IReadOnlyList<(byte[] Data, string Name)> fonts)
     {
-        ArgumentNullException.ThrowIfNull(primaryFont);
-        system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
-        AddFont(primaryFont);
-        foreach (var f in fallbackFonts) AddFont(f);
+        var loader = new RecordingLoader();
+        system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontLoader = loader, GlyphRenderer = RenderGlyph });
+        try
+        {
+            foreach (var (data, name) in fonts) AddFont(data, name, loader);
+        }
+        catch
+        {
+            system.Dispose();
+            throw;
+        }
         sink = new FontStashQuadSink(this);
         // A new atlas page may move glyphs on a reset; recorded runs are simply laid out again.
         system.CurrentAtlasFull += (_, _) => runs.Clear();
     }
 
-    /// <summary>Loads the primary font and fallbacks from files; throws with the path when one cannot be read.</summary>
-    public static FontStashFontBackend FromFiles(string primaryPath, params string[] fallbackPaths)
-    {
-        var fallbacks = new byte[fallbackPaths.Length][];
-        for (int i = 0; i < fallbackPaths.Length; i++) fallbacks[i] = ReadFont(fallbackPaths[i]);
-        return new FontStashFontBackend(ReadFont(primaryPath), fallbacks);
-    }
+    /// <summary>Loads the primary font and fallbacks from files.</summary>
+    /// <exception cref="IOException">A file cannot be read; the message names it.</exception>
+    /// <exception cref="InvalidDataException">A file is not a usable font; the message names it.</exception>
+    public static FontStashFontBackend FromFiles(string primaryPath, params string[] fallbackPaths) =>
+        new([.. new[] { primaryPath }.Concat(fallbackPaths).Select(p => (ReadFont(p), p))]);
 
     static byte[] ReadFont(string path)
     {
@@ -53,12 +59,36 @@ public sealed class FontStashFontBackend : IFontBackend, IDisposable
         }
     }
 
-    void AddFont(byte[] data)
+    /// <summary>Parses one font once: the font system draws with it and <see cref="HasGlyph"/> asks the same
+    /// parsed tables. A damaged file fails here, with its name, not at the first glyph drawn.</summary>
+    void AddFont(byte[] data, string name, RecordingLoader loader)
     {
-        // Our own reading of the font answers HasGlyph; the font system keeps its own for drawing.
-        var source = (FontSystemDefaults.FontLoader ?? new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings())).Load(data);
-        glyphTables.Add(source);
-        system.AddFont(data);
+        if (FontFileCheck.Problem(data) is { } problem) throw new InvalidDataException("Damaged or unsupported font " + name + ": " + problem);
+        try
+        {
+            system.AddFont(data);
+            glyphTables.Add(loader.TakeLast());
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            throw new InvalidDataException("Damaged or unsupported font " + name + ": " + ex.Message, ex);
+        }
+    }
+
+    /// <summary>The font system's loader, keeping what it parsed for <see cref="HasGlyph"/>.</summary>
+    sealed class RecordingLoader : IFontLoader
+    {
+        readonly IFontLoader inner = FontSystemDefaults.FontLoader ?? new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings());
+        IFontSource? last;
+
+        public IFontSource Load(byte[] data) => last = inner.Load(data);
+
+        public IFontSource TakeLast()
+        {
+            var source = last ?? throw new InvalidDataException("the font system did not read the font");
+            last = null;
+            return source;
+        }
     }
 
     /// <summary>The device that glyph atlases are created on; null while headless.</summary>
@@ -74,7 +104,15 @@ public sealed class FontStashFontBackend : IFontBackend, IDisposable
 
     public float LineHeight(float size) => TryGetFont(size, out var font) ? font.LineHeight : 0f;
 
-    public void Draw(IRenderer renderer, string text, float size, Matrix3x2 toScreen, Color color)
+    public void Draw(IRenderer renderer, string text, float size, Matrix3x2 toScreen, Color color) =>
+        DrawRun(renderer, text, size, toScreen, color, 0);
+
+    public bool DrawsOutlines => true;
+
+    public void DrawOutline(IRenderer renderer, string text, float size, Matrix3x2 toScreen, Color color, int pixels) =>
+        DrawRun(renderer, text, size, toScreen, color, Math.Max(1, pixels));
+
+    void DrawRun(IRenderer renderer, string text, float size, Matrix3x2 toScreen, Color color, int outline)
     {
         if (string.IsNullOrEmpty(text) || color.A <= 0 || !TryGetFont(size, out var font)) return;
         if (Device == null)
@@ -82,14 +120,52 @@ public sealed class FontStashFontBackend : IFontBackend, IDisposable
             // Headless: nothing can hold the glyph pictures, and nobody sees the result.
             return;
         }
-        var key = (SizeKey(size), text);
+        var key = (SizeKey(size), text, outline);
         if (!runs.TryGetValue(key, out var run))
         {
             if (runs.Count >= MaxCachedRuns) runs.Clear();
-            run = sink.Record(font, text);
+            run = outline == 0 ? sink.Record(font, text) : sink.RecordOutline(font, text, outline);
             runs.Add(key, run);
         }
         FontStashQuadSink.Emit(renderer, run, toScreen, color);
+    }
+
+    /// <summary>
+    /// Turns a glyph's coverage into atlas pixels. A glyph asked for with the stroke effect is its outline instead:
+    /// at each pixel, the coverage that eight copies of the glyph shifted by the effect amount (left, right, up,
+    /// down and the diagonals) leave when drawn one over another. Drawn once in the outline colour under the text,
+    /// it looks as those eight passes did, for one quad a glyph.
+    /// </summary>
+    internal static void RenderGlyph(byte[] input, byte[] output, GlyphRenderOptions options)
+    {
+        if (options.Effect != FontSystemEffect.Stroked)
+        {
+            GlyphRenderers.Default(input, output, options);
+            return;
+        }
+        int w = options.Size.X, h = options.Size.Y, d = options.EffectAmount;
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                float clear = 1f;
+                for (int oy = -1; oy <= 1; oy++)
+                {
+                    for (int ox = -1; ox <= 1; ox++)
+                    {
+                        if (ox == 0 && oy == 0) continue;
+                        int sx = x - ox * d, sy = y - oy * d;
+                        if ((uint)sx >= (uint)w || (uint)sy >= (uint)h) continue;
+                        clear *= 1f - input[sy * w + sx] / 255f;
+                    }
+                }
+                var a = (byte)MathF.Round((1f - clear) * 255f);
+                int o = (y * w + x) * 4;
+                // Premultiplied white: the outline colour tints it.
+                output[o] = output[o + 1] = output[o + 2] = options.PremultiplyAlpha ? a : (byte)255;
+                output[o + 3] = a;
+            }
+        }
     }
 
     public bool HasGlyph(int codePoint)
@@ -130,8 +206,8 @@ public sealed class FontStashFontBackend : IFontBackend, IDisposable
     public void Dispose()
     {
         runs.Clear();
+        // The font system owns the parsed fonts it shares with the glyph tables.
         system.Dispose();
-        foreach (var t in glyphTables) t.Dispose();
         glyphTables.Clear();
         fontsBySize.Clear();
     }

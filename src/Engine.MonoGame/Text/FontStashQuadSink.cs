@@ -36,6 +36,24 @@ internal sealed class FontStashQuadSink : IFontStashRenderer2
         return recording.ToArray();
     }
 
+    /// <summary>The outline of a run: its glyphs' outline pictures (see <see cref="FontStashFontBackend.RenderGlyph"/>).
+    /// FontStashSharp puts a stroked glyph's grown picture where the plain one starts, so each is moved back by the
+    /// outline to sit centred on its glyph; the empty pictures of spaces are left out.</summary>
+    public GlyphQuad[] RecordOutline(DynamicSpriteFont font, string text, int pixels)
+    {
+        recording.Clear();
+        font.DrawText(this, text, Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Color.White,
+            effect: FontSystemEffect.Stroked, effectAmount: pixels);
+        var back = new NVector2(-pixels, -pixels);
+        var quads = new List<GlyphQuad>(recording.Count);
+        foreach (var q in recording)
+        {
+            if (q.BottomRight.X - q.TopLeft.X <= 2 * pixels && q.BottomRight.Y - q.TopLeft.Y <= 2 * pixels) continue;
+            quads.Add(q with { TopLeft = q.TopLeft + back, TopRight = q.TopRight + back, BottomRight = q.BottomRight + back, BottomLeft = q.BottomLeft + back });
+        }
+        return quads.ToArray();
+    }
+
     public static void Emit(IRenderer renderer, GlyphQuad[] run, Matrix3x2 toScreen, Color color)
     {
         for (int i = 0; i < run.Length; i++)

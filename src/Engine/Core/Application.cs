@@ -17,6 +17,10 @@ public static class Application
 
     public static int ScreenHeight => Platform.ScreenHeight;
 
+    public static int DisplayWidth => Platform.DisplayWidth;
+
+    public static int DisplayHeight => Platform.DisplayHeight;
+
     public static bool FullScreen => Platform.FullScreen;
 
     public static int TargetFrameRate

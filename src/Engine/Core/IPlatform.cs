@@ -14,13 +14,22 @@ public interface IPlatform
     /// <summary>Device culture such as "zh-CN".</summary>
     string CultureName { get; }
 
-    /// <summary>Size of the drawing surface in pixels.</summary>
+    /// <summary>Size of the drawing surface in pixels: what the system really gave, which may differ from the
+    /// size last asked for with <see cref="SetResolution"/>.</summary>
     int ScreenWidth { get; }
 
     int ScreenHeight { get; }
 
+    /// <summary>Size of the display the window is on: no window can be larger. 0 when there is no display to
+    /// tell (a picture drawn offscreen).</summary>
+    int DisplayWidth { get; }
+
+    int DisplayHeight { get; }
+
     bool FullScreen { get; }
 
+    /// <summary>Asks for a window size and mode. The system may give another size (a window never outgrows the
+    /// display); <see cref="ScreenWidth"/> and <see cref="ScreenHeight"/> then tell what it gave.</summary>
     void SetResolution(int width, int height, bool fullScreen);
 
     void Quit();

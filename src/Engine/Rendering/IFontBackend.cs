@@ -16,6 +16,15 @@ public interface IFontBackend
     /// (text space: x right, y down, pixels at this size).</summary>
     void Draw(IRenderer renderer, string text, float size, Matrix3x2 toScreen, Color color);
 
+    /// <summary>Whether <see cref="DrawOutline"/> draws baked outlines (otherwise texts outline themselves in passes).</summary>
+    bool DrawsOutlines => false;
+
+    /// <summary>Draws the outline of a run placed as <see cref="Draw"/> places it: every glyph grown by
+    /// <paramref name="pixels"/> in the eight directions, in <paramref name="color"/>.</summary>
+    void DrawOutline(IRenderer renderer, string text, float size, Matrix3x2 toScreen, Color color, int pixels)
+    {
+    }
+
     /// <summary>Whether any loaded font has a glyph for the code point.</summary>
     bool HasGlyph(int codePoint);
 }

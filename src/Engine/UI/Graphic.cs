@@ -60,6 +60,23 @@ public abstract class Graphic : Component
     public void DrawPass(UIDrawContext ctx, float alpha, Color? colorOverride, Vector2 offset, BlendMode blend) =>
         DrawContent(ctx, alpha, colorOverride, offset, blend);
 
+    /// <summary>Draws an outline of <paramref name="width"/> local units in <paramref name="color"/> under the content.
+    /// This default draws the content eight times, shifted in the eight directions, which outlines any shape;
+    /// images and texts override it with cheaper ways to the same picture.</summary>
+    protected internal virtual void DrawOutline(UIDrawContext ctx, float alpha, Color color, float width)
+    {
+        for (int i = 0; i < EightDirections.Length; i++)
+            DrawContent(ctx, alpha, color, EightDirections[i] * width, BlendMode.Alpha);
+    }
+
+    /// <summary>The eight unit steps around a point: the shifts of an outline pass.</summary>
+    protected internal static readonly Vector2[] EightDirections =
+    [
+        new(-1, 1), new(0, 1), new(1, 1),
+        new(-1, 0), new(1, 0),
+        new(-1, -1), new(0, -1), new(1, -1),
+    ];
+
     /// <summary>
     /// Draws the content once. <paramref name="alpha"/> multiplies the element's own alpha; a
     /// <paramref name="colorOverride"/> replaces every colour of the content (its alpha still multiplied by the
@@ -81,6 +98,36 @@ public abstract class Graphic : Component
         return offset == Vector2.Zero ? m : Matrix3x2.CreateTranslation(offset) * m;
     }
 
-    /// <summary>Whether a world point hits the element (its rectangle by default).</summary>
-    public virtual bool HitTest(Vector2 worldPoint) => RectTransform.ContainsWorldPoint(worldPoint);
+    /// <summary>The local rectangle the content draws within, or null when it may draw anywhere (then it is never
+    /// culled). Images draw inside their rectangle; texts where their lines are laid out.</summary>
+    protected virtual RectF? ContentBounds => null;
+
+    /// <summary>Whether anything the element and its effects draw may fall inside a world rectangle: the draw walk
+    /// skips what lies wholly outside its clip and the screen.</summary>
+    internal bool MayDrawInside(RectF world)
+    {
+        if (ContentBounds is not RectF r) return true;
+        float reach = 0;
+        var comps = Node.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is GraphicEffect fx && fx.Enabled && !fx.IsDestroyed) reach += fx.Reach;
+        if (reach > 0) r = new RectF(r.X - reach, r.Y - reach, r.Width + 2 * reach, r.Height + 2 * reach);
+        return Overlaps(Node.WorldMatrix, r, world);
+    }
+
+    /// <summary>Whether a local rectangle placed by <paramref name="toWorld"/> overlaps a world rectangle.</summary>
+    protected static bool Overlaps(Matrix3x2 toWorld, RectF local, RectF world)
+    {
+        var a = Vector2.Transform(new Vector2(local.X, local.Y), toWorld);
+        var b = Vector2.Transform(new Vector2(local.XMax, local.Y), toWorld);
+        var c = Vector2.Transform(new Vector2(local.XMax, local.YMax), toWorld);
+        var d = Vector2.Transform(new Vector2(local.X, local.YMax), toWorld);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return min.X < world.XMax && max.X > world.X && min.Y < world.YMax && max.Y > world.Y;
+    }
+
+    /// <summary>Whether a world point hits the element (its rectangle by default). A press shrinks only the look of a
+    /// button: its graphics answer for the area they had before it.</summary>
+    public virtual bool HitTest(Vector2 worldPoint) => RectTransform.ContainsWorldPoint(Button.BeforePress(Node, worldPoint));
 }

@@ -88,6 +88,8 @@ public sealed class Image : Graphic, ILayoutElement
 
     // ---- drawing ----
 
+    protected override RectF? ContentBounds => RectTransform.Rect;
+
     protected override void DrawContent(UIDrawContext ctx, float alpha, Color? colorOverride, Vector2 offset, BlendMode blend)
     {
         var col = PassColor(Color, alpha, colorOverride);
@@ -160,9 +162,15 @@ public sealed class Image : Graphic, ILayoutElement
         renderer.DrawTriangles(tex, Verts.AsSpan(0, 4), QuadIndices, blend);
     }
 
-    void DrawSliced(IRenderer renderer, Matrix3x2 m, RectF r, ITexture tex, RectF uv, Color col, BlendMode blend)
+    void DrawSliced(IRenderer renderer, Matrix3x2 m, RectF r, ITexture tex, RectF uv, Color col, BlendMode blend) =>
+        DrawNineSlice(renderer, m, r, tex, uv, sprite!.Border, pixelsPerUnit, col, blend, FillCenter, FlipX, FlipY);
+
+    /// <summary>A local rectangle drawn as nine parts of a texture region: the corners keep the border's size
+    /// (<paramref name="border"/> texels over <paramref name="pixelsPerUnit"/>), the edges and middle stretch.</summary>
+    internal static void DrawNineSlice(IRenderer renderer, Matrix3x2 m, RectF r, ITexture tex, RectF uv, Border border, float pixelsPerUnit,
+        Color col, BlendMode blend, bool fillCenter, bool flipX = false, bool flipY = false)
     {
-        var b = sprite!.Border;
+        var b = border;
         float l = b.Left / pixelsPerUnit, rt = b.Right / pixelsPerUnit, bo = b.Bottom / pixelsPerUnit, tp = b.Top / pixelsPerUnit;
         // A rectangle smaller than its borders shrinks them in proportion.
         if (l + rt > r.Width && l + rt > 0) { var k = r.Width / (l + rt); l *= k; rt *= k; }
@@ -179,12 +187,79 @@ public sealed class Image : Graphic, ILayoutElement
             for (int i = 0; i < 3; i++)
             {
                 if (xs[i + 1] - xs[i] <= 0) continue;
-                if (i == 1 && j == 1 && !FillCenter) continue;
+                if (i == 1 && j == 1 && !fillCenter) continue;
                 float x0 = xs[i], x1 = xs[i + 1], y0 = ys[j], y1 = ys[j + 1];
                 float uL = us[i], uR = us[i + 1], vT = vs[j + 1], vB = vs[j];
-                if (FlipX) { (x0, x1) = (r.X + r.XMax - x1, r.X + r.XMax - x0); (uL, uR) = (uR, uL); }
-                if (FlipY) { (y0, y1) = (r.Y + r.YMax - y1, r.Y + r.YMax - y0); (vT, vB) = (vB, vT); }
+                if (flipX) { (x0, x1) = (r.X + r.XMax - x1, r.X + r.XMax - x0); (uL, uR) = (uR, uL); }
+                if (flipY) { (y0, y1) = (r.Y + r.YMax - y1, r.Y + r.YMax - y0); (vT, vB) = (vB, vT); }
                 EmitQuad(renderer, m, new RectF(x0, y0, x1 - x0, y1 - y0), tex, uL, uR, vT, vB, col, blend);
+            }
+        }
+    }
+
+    // ---- outline ----
+
+    /// <summary>Whether the content covers its whole rectangle with opaque colour at this alpha (a flat,
+    /// unfilled-in-part picture-less image), so what is drawn under its middle cannot be seen.</summary>
+    internal bool CoversRectOpaquely(float alpha) =>
+        sprite == null && (Type != ImageType.Filled || fillAmount >= 1f) && Color.A * alpha >= 0.999f;
+
+    /// <summary>
+    /// A flat image's rim, as the eight shifted passes leave it, in few quads: the rectangle grown by the width. An
+    /// opaque rim is four strips around an opaque upright body, or one quad under any other. A see-through rim is
+    /// darker where more passes overlap, so it goes as the five-by-five cells of equal overlap (the middle ones only
+    /// under a see-through body). A picture, whose shape matters, keeps the passes, as does a see-through rim on a
+    /// turned or very small image.
+    /// </summary>
+    protected internal override void DrawOutline(UIDrawContext ctx, float alpha, Color color, float width)
+    {
+        var rim = PassColor(Color, alpha, color);
+        var r = RectTransform.Rect;
+        var m = PassMatrix(ctx, Vector2.Zero);
+        // Strips meet the body along its edges; only straight ones meet it pixel for pixel.
+        bool upright = m.M12 == 0 && m.M21 == 0;
+        bool opaqueRim = rim.A >= 0.999f;
+        if (sprite != null || (Type == ImageType.Filled && fillAmount < 1f)
+            || (!opaqueRim && (!upright || r.Width < 2 * width || r.Height < 2 * width)))
+        {
+            base.DrawOutline(ctx, alpha, color, width);
+            return;
+        }
+        if (r.Width <= 0 || r.Height <= 0) return;
+        bool hidden = upright && CoversRectOpaquely(alpha);
+        var renderer = ctx.Renderer;
+        var tex = renderer.WhiteTexture;
+        float w = width;
+        if (opaqueRim)
+        {
+            float x0 = r.X - w, x1 = r.XMax + w, y0 = r.Y - w, y1 = r.YMax + w;
+            if (!hidden)
+            {
+                EmitQuad(renderer, m, new RectF(x0, y0, x1 - x0, y1 - y0), tex, 0, 1, 0, 1, rim, BlendMode.Alpha);
+                return;
+            }
+            EmitQuad(renderer, m, new RectF(x0, r.YMax, x1 - x0, w), tex, 0, 1, 0, 1, rim, BlendMode.Alpha);
+            EmitQuad(renderer, m, new RectF(x0, y0, x1 - x0, w), tex, 0, 1, 0, 1, rim, BlendMode.Alpha);
+            EmitQuad(renderer, m, new RectF(x0, r.Y, w, r.Height), tex, 0, 1, 0, 1, rim, BlendMode.Alpha);
+            EmitQuad(renderer, m, new RectF(r.XMax, r.Y, w, r.Height), tex, 0, 1, 0, 1, rim, BlendMode.Alpha);
+            return;
+        }
+        // Along each axis: outside, the edge band, the middle, the far edge band, outside; and how many of the three
+        // shifts (back, none, forward) reach each.
+        Span<float> xs = [r.X - w, r.X, r.X + w, r.XMax - w, r.XMax, r.XMax + w];
+        Span<float> ys = [r.Y - w, r.Y, r.Y + w, r.YMax - w, r.YMax, r.YMax + w];
+        Span<int> reach = [1, 2, 3, 2, 1];
+        for (int j = 0; j < 5; j++)
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                bool inside = i is >= 1 and <= 3 && j is >= 1 and <= 3;
+                if (inside && hidden) continue;
+                if (xs[i + 1] <= xs[i] || ys[j + 1] <= ys[j]) continue;
+                // The unshifted pass is not one of the eight.
+                int passes = reach[i] * reach[j] - (inside ? 1 : 0);
+                var cell = rim with { A = 1f - MathF.Pow(1f - rim.A, passes) };
+                EmitQuad(renderer, m, new RectF(xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j]), tex, 0, 1, 0, 1, cell, BlendMode.Alpha);
             }
         }
     }

@@ -17,6 +17,10 @@ public sealed class UIDrawContext
     /// stays sharp on large screens).</summary>
     public float CanvasScale { get; internal set; } = 1f;
 
+    /// <summary>The part of the world (canvas space, y up) that can be seen where the graphic being drawn sits:
+    /// its clip rectangle within the screen. Graphics may skip what falls outside.</summary>
+    public RectF Visible { get; internal set; } = new(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
+
     public Vector2 ToScreen(Vector2 world) => new(world.X, Renderer.Height - world.Y);
 
     /// <summary>Local (y up) to surface (y down) for a node.</summary>

@@ -205,6 +205,8 @@ public sealed class UISystem
         ctx.Renderer = renderer;
         RectF? current = null;
         bool pushed = false;
+        var screen = new RectF(0, 0, renderer.Width, renderer.Height);
+        ctx.Visible = screen;
         foreach (var e in drawList)
         {
             if (e.Clip != current)
@@ -212,14 +214,18 @@ public sealed class UISystem
                 if (pushed) renderer.PopClip();
                 pushed = false;
                 current = e.Clip;
+                ctx.Visible = screen;
                 if (current is RectF c)
                 {
                     // Clip rectangles are kept in canvas space (y up); the surface is y down.
                     renderer.PushClip(new RectF(c.X, renderer.Height - c.YMax, c.Width, c.Height));
                     pushed = true;
+                    ctx.Visible = screen.Intersect(c);
                 }
             }
             if (e.Alpha <= 0f) continue;
+            // What lies wholly outside its clip or the screen is not drawn at all.
+            if (!e.Graphic.MayDrawInside(ctx.Visible)) continue;
             ctx.CanvasScale = e.CanvasScale;
             e.Graphic.Draw(ctx, e.Alpha);
         }

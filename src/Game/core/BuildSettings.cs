@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Engine;
 
 namespace WinterSurvival;
@@ -56,21 +57,88 @@ public sealed class BuildSettings
     /// <summary>The settings in force (after <see cref="Apply"/>).</summary>
     public static BuildSettings Current { get; private set; } = new();
 
-    static readonly JsonSerializerOptions Options = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip };
+    static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip };
 
-    /// <summary>Reads a settings file; null with a log line naming the file when it is missing or unreadable.</summary>
-    public static BuildSettings? Load(string path)
+    /// <summary>Reads a settings file; null with a log line naming the file when it cannot be used.</summary>
+    public static BuildSettings? Load(string path) => Load(path, out _);
+
+    /// <summary>
+    /// Reads a settings file. Null with a log line when it cannot be used; <paramref name="badPart"/> then names
+    /// the part at fault ("ads", "store.clientId", "links.phoneGame[1]"), or is empty when the whole file is missing
+    /// or not JSON. Every section must be there as an object, and no value in the file may be null: the services
+    /// read them without checking.
+    /// </summary>
+    public static BuildSettings? Load(string path, out string badPart)
     {
+        badPart = "";
         try
         {
-            var s = JsonSerializer.Deserialize<BuildSettings>(File.ReadAllText(path), Options);
-            if (s == null) throw new JsonException("empty");
-            return s;
+            using var document = JsonDocument.Parse(File.ReadAllText(path), DocumentOptions);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
+            var fault = FindFault(root);
+            if (fault == null)
+            {
+                try
+                {
+                    var settings = root.Deserialize(BuildSettingsJson.Default.BuildSettings);
+                    if (settings != null) return settings;
+                }
+                catch (JsonException ex) when (ex.Path is { Length: > 2 } at)
+                {
+                    // A value of the wrong kind: the reader says where ("$.ads.appId").
+                    fault = at[2..];
+                }
+            }
+            badPart = fault ?? "";
+            Log.Error("Settings file unusable: " + path + " (" + (badPart.Length > 0 ? badPart + " is missing, null or of the wrong kind" : "empty") + ")");
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
             Log.Error("Settings file unreadable: " + path + " (" + ex.GetType().Name + ")");
             return null;
+        }
+    }
+
+    /// <summary>The first part of the file that is missing (a section), null or of the wrong shape, or null when none is.</summary>
+    static string? FindFault(JsonElement root)
+    {
+        foreach (var part in BuildSettingsJson.Default.BuildSettings.Properties)
+        {
+            bool isSection = part.PropertyType != typeof(string);
+            if (!root.TryGetProperty(part.Name, out var value))
+            {
+                // A scalar left out keeps its default; a whole section left out means a damaged or foreign file.
+                if (isSection) return part.Name;
+                continue;
+            }
+            if (isSection ? value.ValueKind != JsonValueKind.Object : value.ValueKind != JsonValueKind.String) return part.Name;
+            if (isSection && FirstNull(value, part.Name) is { } inner) return inner;
+        }
+        return null;
+    }
+
+    static string? FirstNull(JsonElement element, string at)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Null:
+                return at;
+            case JsonValueKind.Object:
+                foreach (var p in element.EnumerateObject())
+                    if (FirstNull(p.Value, at + "." + p.Name) is { } found) return found;
+                return null;
+            case JsonValueKind.Array:
+                int i = 0;
+                foreach (var item in element.EnumerateArray())
+                {
+                    if (FirstNull(item, at + "[" + i + "]") is { } found) return found;
+                    i++;
+                }
+                return null;
+            default:
+                return null;
         }
     }
 
@@ -105,3 +173,8 @@ public sealed class BuildSettings
         return true;
     }
 }
+
+/// <summary>The settings reader made at build time: a start-up without the reflection serialiser's cold set-up.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip)]
+[JsonSerializable(typeof(BuildSettings))]
+internal sealed partial class BuildSettingsJson : JsonSerializerContext;

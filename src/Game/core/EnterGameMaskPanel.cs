@@ -15,8 +15,9 @@ public partial class EnterGameMaskPanel : PanelBase, Engine.Templates.ILayoutTem
     /// <summary>The talents of the run about to start (none when the opener passed none).</summary>
     public List<int>? talentIds;
 
-    /// <summary>Starts the run once the screen is black. The run rules set it when they load.</summary>
-    public static Action<List<int>?> StartNewGame { get; set; } = _ => Log.Error("开局流程尚未接入（SingleGameManager.StartNewGame）");
+    /// <summary>Starts the run once the screen is black (<see cref="SingleGameManager.StartNewGame"/>); window tests
+    /// put a watcher here instead.</summary>
+    public static Action<List<int>?> StartNewGame { get; set; } = ids => SingleGameManager.Instance.StartNewGame(ids);
 
     public override void Init(object[] args)
     {

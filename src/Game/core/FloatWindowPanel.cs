@@ -44,7 +44,23 @@ public partial class FloatWindowPanel : PanelBase, Engine.Templates.ILayoutTempl
         txt_content.Alpha = 1f;
         LanguageUtil.SetText(txt_content, str_content);
         FitWidth();
+        PlaceBesideFront();
         StartRoutine(ShowThenFade());
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!closed) PlaceBesideFront();
+    }
+
+    // Beside the window in front, which may change while the toast shows.
+    void PlaceBesideFront()
+    {
+        var rect = Node.Rect;
+        if (rect == null || Node.Parent?.Rect == null) return;
+        var size = rect.Size;
+        var (at, below) = NoticeSpot.For(Node.Parent, size.X, size.Y);
+        Node.LocalPosition = at + new System.Numerics.Vector2(0, below ? -size.Y / 2 : size.Y / 2);
     }
 
     void FitWidth()

@@ -143,9 +143,9 @@ public sealed class Game : Component
         }
 
         var persistent = Application.PersistentDataPath;
-        if (!TryWrite(ConstantVal.GetVersionPersistentPath(), manifest))
+        if (TryWrite(ConstantVal.GetVersionPersistentPath(), manifest) is { } manifestFailure)
         {
-            Stop(StartupProblem.DataFolderNotWritable(persistent));
+            Stop(StartupProblem.DataFolderNotWritable(persistent, manifestFailure));
             yield break;
         }
 
@@ -185,9 +185,12 @@ public sealed class Game : Component
                     Log.Error("文件出错！" + path);
                     Fail(relative);
                 }
-                else if (!TryWrite(targetPath, data))
+                else if (TryWrite(targetPath, data) is { } failure)
                 {
-                    Fail(relative);
+                    // The player's folder, not the game's data, is at fault: say so, and stop here, since every
+                    // later file would fail the same way.
+                    Stop(StartupProblem.DataFolderNotWritable(Path.GetDirectoryName(targetPath) ?? persistent, failure));
+                    yield break;
                 }
             }
             screens?.SetLoadingProgress((i + 1f) / streamResPathList.Count, LoadingScreen.LoadingDataText,
@@ -229,19 +232,20 @@ public sealed class Game : Component
         }
     }
 
-    static bool TryWrite(string path, byte[] data)
+    /// <summary>Writes a file, making its folder; null when written, else why not, as the player is told it.</summary>
+    static string? TryWrite(string path, byte[] data)
     {
         try
         {
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             File.WriteAllBytes(path, data);
-            return true;
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error("文件写入失败！" + path, ex);
-            return false;
+            return WriteFailure.Describe(ex, path);
         }
     }
 
@@ -287,6 +291,14 @@ public sealed class Game : Component
             Stop(StartupProblem.ConfigLoadFailed(why));
             return;
         }
+        if (DataTable.nodeDic.Count == 0)
+        {
+            // Every story NPC would only say its opening line: the packaged folder is incomplete.
+            var folder = Path.Combine(Engine.Assets.Resources.Root, DataTable.GraphFolder);
+            Log.Error("剧情图文件夹缺失或为空！" + folder);
+            Stop(StartupProblem.StoryGraphsMissing(folder));
+            return;
+        }
 
         try
         {
@@ -294,57 +306,94 @@ public sealed class Game : Component
         }
         catch (Exception ex)
         {
-            // A manager that throws would otherwise leave the loading screen up for ever.
-            Log.Error("启动失败", ex);
+            // A manager that throws would otherwise leave the loading screen up for ever. The whole exception, stack
+            // included, since the screen sends the player to the log with it.
+            Log.Error("启动失败：" + ex);
             Stop(StartupProblem.StartFailed(ex.GetType().Name + ": " + ex.Message));
         }
     }
+
+    /// <summary>
+    /// Each manager's <c>Init</c>, in the fixed order <see cref="InitManagers"/> runs them. Tests may put a stand-in
+    /// in one place to see how the start-up meets a manager that throws.
+    /// </summary>
+    public static readonly Action[] ManagerInits =
+    [
+        () => SingleGameManager.Instance.Init(),
+        () => GameSceneManager.Instance.Init(),
+        () => ItemManager.Instance.Init(),
+        () => NPCManager.Instance.Init(),
+        () => ShopManager.Instance.Init(),
+        () => MapManager.Instance.Init(),
+        () => BuffManager.Instance.Init(),
+        () => PropertyManager.Instance.Init(),
+        () => TalentManager.Instance.Init(),
+        () => WeatherManager.Instance.Init(),
+        () => ZhanLingManager.Instance.Init(),
+        () => BaoXiangManager.Instance.Init(),
+        () => AchivementManager.Instance.Init(),
+        () => UpgradeManager.Instance.Init(),
+        () => DialogManager.Instance.Init(),
+        () => RecordManager.Instance.Init(),
+        () => JudgeManager.Instance.Init(),
+        () => GameTimeManager.Instance.Init(),
+        () => EndDayManager.Instance.Init(),
+        () => SmallGameManager.Instance.Init(),
+        () => NewGuideManager.Instance.Init(),
+        () => ResultManager.Instance.Init(),
+        () => BuildingManager.Instance.Init(),
+        () => BattleManager.Instance.Init(),
+        () => TaskManager.Instance.Init(),
+    ];
 
     /// <summary>The managers' <c>Init</c> in their fixed order over the loaded tables and the current save root
     /// (also used by headless runs that build a save root of their own).</summary>
     public static void InitManagers()
     {
-        SingleGameManager.Instance.Init();
-        GameSceneManager.Instance.Init();
-        ItemManager.Instance.Init();
-        NPCManager.Instance.Init();
-        ShopManager.Instance.Init();
-        MapManager.Instance.Init();
-        BuffManager.Instance.Init();
-        PropertyManager.Instance.Init();
-        TalentManager.Instance.Init();
-        WeatherManager.Instance.Init();
-        ZhanLingManager.Instance.Init();
-        BaoXiangManager.Instance.Init();
-        AchivementManager.Instance.Init();
-        UpgradeManager.Instance.Init();
-        DialogManager.Instance.Init();
-        RecordManager.Instance.Init();
-        JudgeManager.Instance.Init();
-        GameTimeManager.Instance.Init();
-        EndDayManager.Instance.Init();
-        SmallGameManager.Instance.Init();
-        NewGuideManager.Instance.Init();
-        ResultManager.Instance.Init();
-        BuildingManager.Instance.Init();
-        BattleManager.Instance.Init();
-        TaskManager.Instance.Init();
+        foreach (var init in ManagerInits) init();
     }
 
     void InitAfterTables()
     {
-        RoleManager.Instance.Init();
-        var info = RoleManager.Instance._CurGameInfo;
-        var size = info.Resolution is { Length: >= 2 } r ? r : [1920, 1080];
-        Application.SetResolution(size[0], size[1], info.fullScreen);
-        if (ScreenFit.I != null) StartRoutine(ScreenFit.I.yieldRefresh());
-
-        InitManagers();
+        var role = RoleManager.Instance;
+        role.Init();
+        ApplyDisplay(role._CurGameInfo);
+        try
+        {
+            InitManagers();
+        }
+        catch (Exception ex) when (!role.newPlayer)
+        {
+            // A save that reads but that the game cannot start over would stop every start the same way. The file is
+            // kept aside only once a fresh root starts: when that fails too the fault is the game's, not the save's,
+            // and the exception goes on to the start-up problem screen with the file where it was.
+            Log.Error("存档无法开始游戏，将以新存档重试：" + ex);
+            var newerVersion = ArchiveManager.IsNewerVersion(role._CurGameInfo.versionName, Application.Version);
+            role.CreateNew();
+            ApplyDisplay(role._CurGameInfo);
+            InitManagers();
+            role.KeepSaveAside(newerVersion);
+        }
 
         LanguageUtil.Init();
-        RoleManager.Instance.EnterGameInit();
+        role.EnterGameInit();
         screens?.SetLoadingProgress(1, "正在登录…");
         TapSDKManager.Instance.Init();
+    }
+
+    // The remembered choices over the root's, the size brought within the display, and the window set to it.
+    void ApplyDisplay(GameInfo info)
+    {
+        SettingsPrefs.Restore(info);
+        // A saved size the display cannot hold (or the settings do not offer) would fail every start.
+        var (width, height) = SettingPanel.FitResolution(info.Resolution, Application.DisplayWidth, Application.DisplayHeight);
+        if (info.Resolution is not [var savedWidth, var savedHeight, ..] || savedWidth != width || savedHeight != height)
+        {
+            Log.Info("Saved resolution " + string.Join("x", info.Resolution ?? []) + " replaced by " + width + "x" + height);
+            info.Resolution = [width, height];
+        }
+        Application.SetResolution(width, height, info.fullScreen);
+        if (ScreenFit.I != null) StartRoutine(ScreenFit.I.yieldRefresh());
     }
 
     // ---- entering the game ----

@@ -17,10 +17,11 @@ public static class GameEntry
         ArgumentNullException.ThrowIfNull(runtime);
         GameTemplates.RegisterAll();
         var settingsPath = Path.Combine(Application.DataPath, BuildSettings.FileName);
-        if (!LoadSettings(settingsPath))
+        if (!LoadSettings(settingsPath, out var badPart))
         {
-            // Without the data key nothing can be verified or read: say so instead of showing an empty window.
-            StartupScreens.CreateUICanvas().ShowProblem(StartupProblem.SettingsUnreadable(settingsPath));
+            // Without the data key nothing can be verified or read, and a service would stop on a missing part:
+            // say so instead of showing an empty window.
+            StartupScreens.CreateUICanvas().ShowProblem(StartupProblem.SettingsUnreadable(settingsPath, badPart));
             return;
         }
 
@@ -39,12 +40,20 @@ public static class GameEntry
     public static void ShowAlreadyRunning(string folder) =>
         StartupScreens.CreateUICanvas().ShowProblem(StartupProblem.AlreadyRunning(folder));
 
-    /// <summary>Reads and applies the settings; false (logged) when the file is missing, unreadable or unusable.</summary>
-    static bool LoadSettings(string path)
+    /// <summary>Whether the start-up is over: the game was entered, or a start-up message waits for the player.</summary>
+    public static bool StartupFinished =>
+        Game.Instance is { gameEntered: true } || StartupScreens.Current?.Message is { } message && message.Node.ActiveInHierarchy;
+
+    /// <summary>Reads and applies the settings; false (logged) when the file is missing, unreadable or unusable,
+    /// with the part at fault when one is to blame.</summary>
+    static bool LoadSettings(string path, out string badPart)
     {
-        var settings = BuildSettings.Load(path);
+        var settings = BuildSettings.Load(path, out badPart);
         if (settings == null) return false;
-        if (System.Text.Encoding.UTF8.GetByteCount(settings.dataKey) != 8 || settings.IvBytes() == null)
+        badPart = System.Text.Encoding.UTF8.GetByteCount(settings.dataKey) != 8 ? "dataKey"
+            : settings.IvBytes() == null ? "dataIv"
+            : "";
+        if (badPart.Length > 0)
         {
             Log.Error("Settings file unusable: " + path + " (the data key must be 8 characters and the vector 16 hexadecimal digits)");
             return false;

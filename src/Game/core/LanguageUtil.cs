@@ -17,6 +17,15 @@ public static class LanguageUtil
 
     static Action? onLanguageChange;
 
+    /// <summary>Texts shown through <see cref="SetText"/>: what each was set from and what it showed.</summary>
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Text, ShownText> shownTexts = new();
+
+    sealed class ShownText(string source, string display)
+    {
+        public readonly string Source = source;
+        public string Display = display;
+    }
+
     /// <summary>A plain callback list nothing uses: the change is announced through the event hub instead.</summary>
     public static event Action? OnLanguageChange
     {
@@ -24,14 +33,31 @@ public static class LanguageUtil
         remove => onLanguageChange -= value;
     }
 
-    /// <summary>The language in force. Every set announces <see cref="TheEventType.OnLanguageChange"/>, even to the same value.</summary>
+    /// <summary>The language in force. Every set redraws the texts of every window (<see cref="SetText"/>) and
+    /// then announces <see cref="TheEventType.OnLanguageChange"/>, even to the same value.</summary>
     public static LanguageType CurLanguage
     {
         get => curLanguage;
         set
         {
             curLanguage = value;
+            RedrawShownTexts();
             EventCenter.Broadcast(TheEventType.OnLanguageChange);
+        }
+    }
+
+    /// <summary>
+    /// Shows every text set through <see cref="SetText"/> in the language now in force, so a switch in the
+    /// settings changes the windows open behind them at once. A text that code has written since shows what it was
+    /// given until its window sets it again.
+    /// </summary>
+    static void RedrawShownTexts()
+    {
+        foreach (var (element, shown) in shownTexts)
+        {
+            if (element.IsDestroyed || element.Content != shown.Display) continue;
+            shown.Display = DisplayText(shown.Source);
+            element.Content = shown.Display;
         }
     }
 
@@ -51,10 +77,12 @@ public static class LanguageUtil
         CurLanguage = info.curLanguage;
     }
 
-    /// <summary>Stores the choice in the save root (written with the next save) and makes it current.</summary>
+    /// <summary>Stores the choice in the save root and, at once, in the preferences (so a quit before the next save
+    /// keeps it), and makes it current.</summary>
     public static void SetLanguage(LanguageType language)
     {
         RoleManager.Instance._CurGameInfo.curLanguage = language;
+        SettingsPrefs.RememberLanguage(language);
         CurLanguage = language;
     }
 
@@ -79,6 +107,7 @@ public static class LanguageUtil
         "！" => "!",
         "。" => ". ",
         "，" => ", ",
+        "、" => ", ",
         "（" => " (",
         "）" => ")",
         _ => mark,
@@ -96,7 +125,10 @@ public static class LanguageUtil
     public static void SetText(Text element, string text, bool withFitter = false)
     {
         if (element == null) return;
-        element.Content = DisplayText(text);
+        var display = DisplayText(text);
+        element.Content = display;
+        // Remembered (weakly) so a later language change shows it in the new language.
+        shownTexts.AddOrUpdate(element, new ShownText(text ?? "", display));
     }
 
     /// <summary>What <see cref="SetText"/> would show for a source text.</summary>

@@ -224,6 +224,21 @@ public sealed class PanelManager : MonoInstance<PanelManager>
         return null;
     }
 
+    /// <summary>The open, shown windows on the four layers, the one drawn on top first.</summary>
+    public IEnumerable<PanelBase> ShownWindowsFromTop()
+    {
+        foreach (var layer in new[] { trans_layer4, trans_layer3, trans_layer2, trans_layer1 })
+        {
+            if (layer == null) continue;
+            for (int i = layer.ChildCount - 1; i >= 0; i--)
+            {
+                var node = layer.GetChild(i);
+                var window = node.GetComponent<PanelBase>();
+                if (window != null && !window.closed && node.ActiveInHierarchy) yield return window;
+            }
+        }
+    }
+
     /// <summary>The first open window of a kind, or null.</summary>
     public PanelBase? GetPanel(ObjectPoolSingle kind) => panelDic.GetValueOrDefault(kind);
 
@@ -364,8 +379,7 @@ public sealed class PanelManager : MonoInstance<PanelManager>
     {
         var scene = GameSceneManager.Instance.curSceneType;
         if (scene == SceneType.Main || scene == SceneType.ChooseTalent || quitMenuPanel != null) return;
-        // Opened by name until the settings work brings the class; without its template this only logs.
-        quitMenuPanel = OpenPanel("QuitMenuPanel", trans_layer3);
+        quitMenuPanel = OpenPanel(nameof(QuitMenuPanel), trans_layer3);
     }
 
     public void CloseQuitMenuPanel()

@@ -32,6 +32,14 @@ public sealed class ScreenFit : Component
 
     protected override void Start() => Refresh();
 
+    /// <summary>Refits whenever the screen's size changed (a resize, a mode change, or a system that gave
+    /// another size than the one asked for), so the match always suits the screen the canvas really fills.</summary>
+    protected override void Update()
+    {
+        var platform = Runtime.Current?.Platform;
+        if (platform != null && (platform.ScreenWidth != width || platform.ScreenHeight != height)) Refresh();
+    }
+
     /// <summary>Refits now.</summary>
     public void Refresh()
     {

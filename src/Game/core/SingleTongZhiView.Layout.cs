@@ -6,8 +6,12 @@ namespace WinterSurvival;
 
 public partial class SingleTongZhiView
 {
-    public const float RowWidth = 620;
+    // As wide as the event log's corner, where the rows stand while no window is in front.
+    public const float RowWidth = 540;
     public const float RowHeight = 60;
+
+    /// <summary>How far a leaving row slides.</summary>
+    public const float LeaveRise = 44;
 
     static readonly Color GainColor = Palette.Amber;
     static readonly Color LossColor = Palette.Danger;
@@ -16,7 +20,7 @@ public partial class SingleTongZhiView
     {
         const float iconSize = 44;
         trans_initPos = Ui.Group("trans_initPos", Place.Center(0, 0));
-        trans_endPos = Ui.Group("trans_endPos", Place.Center(0, 0, 0, 44));
+        trans_endPos = Ui.Group("trans_endPos", Place.Center(0, 0, 0, LeaveRise));
         img_commonMark = Ui.Image("img_mark", Place.At(Anchor.Left, 8, 8, 22), Palette.Frost, raycast: false);
         trans_common = Ui.Group("trans_common", Place.Fill(), img_commonMark);
         img_consumeIcon = Ui.Image("img_consumeIcon", Place.At(Anchor.Left, iconSize, iconSize, 0), Palette.Text, raycast: false)

@@ -14,7 +14,7 @@ public partial class StartupErrorScreen
 
     public Node BuildLayout() =>
         Ui.Image("StartupErrorScreen", Place.Fill(), Palette.Screen).With(
-            Ui.Text("txt_game", Place.Top(80, 60), "寒冬求生", TextSize.Title, Palette.TextMuted, TextAnchor.MiddleCenter, wrap: false),
+            CommonLook.Translate(Ui.Text("txt_game", Place.Top(80, 60), "寒冬求生", TextSize.Title, Palette.TextMuted, TextAnchor.MiddleCenter, wrap: false)),
             Ui.Image("card", Place.Center(CardWidth, CardHeight, 0, -20), Palette.Window).Shadowed(12, 18).Outlined(Palette.Rim, Metrics.Rim).With(
                 Ui.Image("stripe", Place.Top(8), Palette.DangerDeep, raycast: false),
                 Ui.Image("badge", Place.At(Anchor.TopLeft, 88, 88, Metrics.Pad + 8, -52), Palette.DangerDeep, raycast: false)
@@ -31,6 +31,6 @@ public partial class StartupErrorScreen
                 Ui.Row("buttons", Place.Bottom(Metrics.ButtonHeight, Metrics.Pad, Metrics.Pad, Metrics.Pad), spacing: 20,
                     align: TextAnchor.MiddleRight, children: [
                         btn_retry = Look.Button("btn_retry", "重试", (Metrics.ButtonWidth + 40, Metrics.ButtonHeight), out txt_retry).Hidden(),
-                        btn_quit = Look.Button("btn_quit", "退出游戏", (Metrics.ButtonWidth + 40, Metrics.ButtonHeight), ButtonStyle.Danger),
+                        btn_quit = CommonLook.TranslateAll(Look.Button("btn_quit", "退出游戏", (Metrics.ButtonWidth + 40, Metrics.ButtonHeight), ButtonStyle.Danger)),
                     ]))).Node;
 }

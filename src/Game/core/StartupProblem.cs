@@ -31,8 +31,9 @@ public sealed record StartupProblem(string Title, string Message, string Detail,
     public static StartupProblem ManifestEmpty(string path) =>
         new("游戏数据清单无效", "数据清单 theVersion.txt 中没有任何可用的条目，无法校验游戏数据：", path, ReinstallText);
 
-    public static StartupProblem DataFolderNotWritable(string path) =>
-        new("无法写入存档文件夹", "游戏无法在存档文件夹中写入数据：", path,
+    /// <summary>The player's own folder refuses a write; <paramref name="reason"/> (shown as given) says why.</summary>
+    public static StartupProblem DataFolderNotWritable(string path, string reason = "") =>
+        new("无法写入存档文件夹", "游戏无法在存档文件夹中写入数据：", reason.Length > 0 ? path + "\n" + reason : path,
             "请确认该文件夹可写且磁盘有剩余空间，或用 --data-dir 指定其他文件夹。");
 
     /// <summary>Another copy of the game holds the data folder.</summary>
@@ -42,10 +43,20 @@ public sealed record StartupProblem(string Title, string Message, string Detail,
 
     public static StartupProblem SettingsUnreadable(string path) =>
         new("设置文件无法读取", "游戏目录中的设置文件缺失、已损坏或内容无效：", path, ReinstallText);
+    /// <summary>The build settings cannot be used; <paramref name="badPart"/> names the part at fault, when one is.</summary>
+    public static StartupProblem SettingsUnreadable(string path, string badPart = "") => badPart.Length == 0
+        ? new("设置文件无法读取", "游戏目录中的设置文件缺失、已损坏或内容无效：", path, ReinstallText)
+        : new("设置文件无法读取", "游戏目录中的设置文件有一项缺失或内容无效：", badPart + "\n" + path, ReinstallText);
+
+    public static StartupProblem StoryGraphsMissing(string folder) =>
+        new("找不到剧情数据", "剧情图文件夹缺失，或其中没有任何剧情图：", folder, ReinstallText);
 
     public static StartupProblem ConfigLoadFailed(string detail) =>
         new("配置数据载入失败", "游戏的配置表无法载入：", detail, ReinstallText);
 
+    /// <summary>The game failed over a fresh save root: a fault in the game, which nothing in the player's folders
+    /// or a reinstall would mend, so the screen points to the log instead.</summary>
     public static StartupProblem StartFailed(string detail) =>
-        new("游戏启动失败", "启动过程中发生了意外错误：", detail, ReinstallText);
+        new("游戏启动失败", "启动过程中发生了意外错误：", detail,
+            "这是游戏本身的错误，不是你的文件出了问题。详细信息已写入日志（控制台输出），报告问题时请一并附上。");
 }

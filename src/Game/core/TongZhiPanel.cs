@@ -38,6 +38,24 @@ public partial class TongZhiPanel : PanelBase, Engine.Templates.ILayoutTemplate
         }
     }
 
+    // The rows stand beside the window in front, which may change while they show.
+    protected override void LateUpdate()
+    {
+        if (closed) return;
+        int rows = 0;
+        foreach (var child in trans_grid.Children)
+            if (child.ActiveSelf) rows++;
+        if (rows == 0) return;
+        float height = rows * SingleTongZhiView.RowHeight + (rows - 1) * RowSpacing;
+        var (at, below) = NoticeSpot.For(Node, SingleTongZhiView.RowWidth, height);
+        // A toast stands in the same spot, nearest the window: the rows follow it.
+        float toast = NoticeSpot.ToastRoom();
+        trans_grid.LocalPosition = below ? at - new System.Numerics.Vector2(0, toast) : at + new System.Numerics.Vector2(0, height + toast);
+        // A leaving row slides away from the window it stands beside.
+        foreach (var view in trans_grid.GetComponentsInChildren<SingleTongZhiView>())
+            view.trans_endPos.LocalPosition = new System.Numerics.Vector2(0, below ? -SingleTongZhiView.LeaveRise : SingleTongZhiView.LeaveRise);
+    }
+
     public override void OnClose()
     {
         base.OnClose();

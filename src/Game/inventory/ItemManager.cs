@@ -47,6 +47,18 @@ public sealed class ItemManager : CommonInstance<ItemManager>
 
     // ---- gains and losses ----
 
+    /// <summary>The words of the gain and loss log lines.</summary>
+    public const string GainWord = "获得", LossWord = "失去";
+
+    /// <summary>The log line of a gain or a loss, "获得木材X3" ("Got Wood X3", words apart in languages that space
+    /// them); a count of nothing writes none.</summary>
+    public static void RecordCount(string word, ItemSetting row, long num)
+    {
+        if (num == 0) return;
+        var space = LanguageUtil.Space;
+        RecordManager.Instance.AddRecord(LanguageUtil.GetLanguageStr(word) + space + LanguageUtil.GetLanguageStr(row.Name) + space + "X" + num);
+    }
+
     /// <summary>Adds <paramref name="num"/> of an item; the entry that received it, or null when refused
     /// (a negative count, or a stack that would overflow).</summary>
     public ItemData? GetItem(int settingId, long num)
@@ -89,7 +101,7 @@ public sealed class ItemManager : CommonInstance<ItemManager>
             TaskManager.Instance.GetAchievement(TaskType.CaiYuanGunGun, kept.ToString(CultureInfo.InvariantCulture));
         }
         RecordManager.Instance.OnShouZhi((int)kept);
-        RecordManager.Instance.AddRecord(LanguageUtil.GetLanguageStr("获得") + LanguageUtil.GetLanguageStr(row.Name) + "X" + kept);
+        RecordCount(GainWord, row, kept);
         EventCenter.Broadcast(TheEventType.GetItem, [entry]);
         return entry;
     }
@@ -158,7 +170,7 @@ public sealed class ItemManager : CommonInstance<ItemManager>
         }
         EventCenter.Broadcast(TheEventType.LoseItem, [entry]);
         RecordManager.Instance.OnShouZhi((int)-num);
-        RecordManager.Instance.AddRecord(LanguageUtil.GetLanguageStr("失去") + LanguageUtil.GetLanguageStr(row.Name) + "X" + num);
+        RecordCount(LossWord, row, num);
     }
 
     void RemoveAt(int index)

@@ -14,7 +14,8 @@ namespace WinterSurvival;
 /// </summary>
 public partial class ItemView : SingleViewBase, Engine.Templates.ILayoutTemplate
 {
-    /// <summary>Rarity frame; the base does not draw it, cells that show rarity set it with <see cref="ConstantVal.SetItemBg"/>.</summary>
+    /// <summary>Rarity frame; the base does not draw it, cells that show rarity load its picture from
+    /// <see cref="ConstantVal.GetItemBgPath"/>.</summary>
     public Image? bg;
     public Image icon = null!;
     public Button? btn;

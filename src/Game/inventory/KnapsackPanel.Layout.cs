@@ -7,7 +7,7 @@ namespace WinterSurvival;
 
 public partial class KnapsackPanel
 {
-    const int Columns = 7;
+    const int Columns = 9;
     const float CellSpacing = 18;
     const float CellHeight = ItemCellLook.Size + ItemCellLook.NameHeight;
     const float CardWidth = 470;
@@ -54,7 +54,7 @@ public partial class KnapsackPanel
             txt_choosedItemDes,
             btn_use, btn_equip, btn_unEquip);
 
-        var window = Look.Window("content", "背包", Place.Center(GridWidth + CardWidth + Metrics.GapLarge + 2 * Metrics.Pad + 16, 920),
+        var window = Look.Window("content", "背包", PlayArea.Window(GridWidth + CardWidth + Metrics.GapLarge + 2 * Metrics.Pad + 16),
             out var title, out var close, row, list, card);
         CommonLook.Translate(title);
         close.OnClick.Add(() => PanelManager.Instance.ClosePanel(this));

@@ -7,8 +7,8 @@ namespace WinterSurvival;
 
 public partial class SellPanel
 {
-    const int Columns = 6;
-    const float CellSpacing = 20;
+    const int Columns = 7;
+    const float CellSpacing = 12;
     const float GridWidth = Columns * SellItemView.CardWidth + (Columns - 1) * CellSpacing + 44;
     const float HeaderHeight = 56;
     const float FooterHeight = 96;
@@ -44,7 +44,7 @@ public partial class SellPanel
             btn_close2,
             btn_sell);
 
-        var window = Look.Window("content", "当铺", Place.Center(GridWidth + 2 * Metrics.Pad, 1000), out var title, out btn_close,
+        var window = Look.Window("content", "当铺", PlayArea.Window(GridWidth + 2 * Metrics.Pad), out var title, out btn_close,
             header, list, obj_empty, priceGrid, footer);
         CommonLook.Translate(title);
         trans_content = window.Node;

@@ -7,10 +7,10 @@ namespace WinterSurvival;
 
 public partial class ShopPanel
 {
-    const int Columns = 4;
+    const int Columns = 5;
     const float CellSpacing = 22;
     const float StockWidth = Columns * ShopItemView.CardWidth + (Columns - 1) * CellSpacing + 44;
-    const float CartWidth = 680;
+    const float CartWidth = 600;
     const float HeaderHeight = 56;
     const float FooterHeight = 176;
 
@@ -46,7 +46,7 @@ public partial class ShopPanel
             CommonLook.Label("txt_cartTitle", Place.Top(HeaderHeight, 0, 4, 0), "购物车", TextSize.Large, Palette.Text, TextAnchor.MiddleLeft),
             cartList, obj_emptyCart, total, btn_buyAll);
 
-        var window = Look.Window("content", "商店", Place.Center(StockWidth + CartWidth + Metrics.GapLarge + 2 * Metrics.Pad, 960),
+        var window = Look.Window("content", "商店", PlayArea.Window(StockWidth + CartWidth + Metrics.GapLarge + 2 * Metrics.Pad),
             out txt_title, out btn_close, stock, cart);
         trans_content = window.Node;
         return Ui.Group(nameof(ShopPanel), Place.Fill(), Look.Backdrop(), window);

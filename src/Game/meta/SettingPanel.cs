@@ -6,7 +6,7 @@ namespace WinterSurvival;
 /// <summary>
 /// The settings window on layer 3: music and effect volumes (kept in the preferences at once), the language
 /// (switches every open text), full screen or windowed, and the window resolution. Full screen, resolution and
-/// language live in the save root and reach the file with the game's next save. It closes through
+/// language live in the save root and are written to the preferences at once (<see cref="SettingsPrefs"/>). It closes through
 /// <see cref="PanelBase.btn_emptyClose"/>.
 /// </summary>
 public partial class SettingPanel : PanelBase, Engine.Templates.ILayoutTemplate
@@ -36,8 +36,26 @@ public partial class SettingPanel : PanelBase, Engine.Templates.ILayoutTemplate
     public Text txt_bgc = null!;
 
     /// <summary>The resolutions the arrows step through, largest first.</summary>
-    public readonly List<(int Width, int Height)> resolutionList =
+    public static readonly IReadOnlyList<(int Width, int Height)> Resolutions =
         [(1920, 1080), (1600, 900), (1440, 900), (1366, 768), (1280, 800), (1024, 768)];
+
+    /// <summary>The resolutions of this window's arrows.</summary>
+    public readonly List<(int Width, int Height)> resolutionList = [.. Resolutions];
+
+    /// <summary>
+    /// A saved resolution made one the settings offer and the display can show: kept when it is both, else the
+    /// largest entry no larger than it and the display, else the smallest entry. A size the display cannot tell
+    /// (0) limits nothing.
+    /// </summary>
+    public static (int Width, int Height) FitResolution(int[]? saved, int displayWidth, int displayHeight)
+    {
+        var (w, h) = saved is { Length: >= 2 } r ? (r[0], r[1]) : Resolutions[0];
+        if (displayWidth > 0) w = Math.Min(w, displayWidth);
+        if (displayHeight > 0) h = Math.Min(h, displayHeight);
+        foreach (var entry in Resolutions)
+            if (entry.Width <= w && entry.Height <= h) return entry;
+        return Resolutions[^1];
+    }
 
     static GameInfo Info => RoleManager.Instance._CurGameInfo;
 
@@ -144,6 +162,7 @@ public partial class SettingPanel : PanelBase, Engine.Templates.ILayoutTemplate
     {
         var info = Info;
         info.fullScreen = !info.fullScreen;
+        SettingsPrefs.RememberDisplay(info);
         var (w, h) = CurrentResolution;
         Application.SetResolution(w, h, info.fullScreen);
         RefreshHuaMianShow();
@@ -181,6 +200,7 @@ public partial class SettingPanel : PanelBase, Engine.Templates.ILayoutTemplate
     {
         var info = Info;
         info.Resolution = [size.Width, size.Height];
+        SettingsPrefs.RememberDisplay(info);
         Application.SetResolution(size.Width, size.Height, info.fullScreen);
         RefreshResolutionShow();
         // The new size is only in force next frame; the refit waits for it, hosted by the start-up component.

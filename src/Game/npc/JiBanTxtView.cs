@@ -1,3 +1,4 @@
+using cfg;
 using Engine;
 using Engine.UI;
 
@@ -21,11 +22,15 @@ public partial class JiBanTxtView : SingleViewBase, Engine.Templates.ILayoutTemp
         index = args.Length > 1 && args[1] is int i ? i : 0;
     }
 
+    /// <summary>The affinity each bond of a story NPC needs, in order; none when its bond columns are empty.</summary>
+    public static List<int> Thresholds(NPCSetting? row) =>
+        string.IsNullOrWhiteSpace(row?.Param1) ? [] : CommonUtil.SplitCfgOneDepth(row.Param1);
+
     public override void OnOpenIng()
     {
         base.OnOpenIng();
         var row = npcData?.setting;
-        var thresholds = CommonUtil.SplitCfgOneDepth(row?.Param1);
+        var thresholds = Thresholds(row);
         var names = CommonUtil.SplitCfgStringOneDepth(row?.Param3);
         var texts = CommonUtil.SplitCfgStringOneDepth(row?.Param4);
         // A story NPC with fewer bonds than rows shows only the bonds it has.

@@ -108,13 +108,7 @@ public sealed partial class NPCManager
         if (lines.Count == 0) lines.Add(new DialogData(null, "", null));
 
         // Recorded before the dialog opens: a skipped dialog runs its end (and the nodes after it) while opening.
-        if (npc != null && node.nodeID.Length > 0 && !npc.appearedDialogList.Contains(node.nodeID))
-        {
-            npc.appearedDialogList.Add(node.nodeID);
-            Log.Info("已出现对话并加入" + node.nodeID);
-        }
-        var info = gameInfo ?? RoleManager.Instance._CurGameInfo;
-        if (node.nodeID.Length > 0 && !info.appearedDialogList.Contains(node.nodeID)) info.appearedDialogList.Add(node.nodeID);
+        RecordSeen(node, npc);
 
         var next = node.GetNextNodes();
         if (next.Count > 0 && next[0] is ChooseNode)
@@ -142,6 +136,19 @@ public sealed partial class NPCManager
             AuditionManager.Instance?.PlayGun(parts[0], count);
         }
         if (!string.IsNullOrWhiteSpace(node.changeBg)) EventCenter.Broadcast(TheEventType.ChangeDialogBG, "Pos/" + node.changeBg);
+    }
+
+    // A node shown, or a choice picked, counts as seen for the NPC and for good (the story tree shows it).
+    void RecordSeen(CommonNode node, NPCData? npc)
+    {
+        if (node.nodeID.Length == 0) return;
+        if (npc != null && !npc.appearedDialogList.Contains(node.nodeID))
+        {
+            npc.appearedDialogList.Add(node.nodeID);
+            Log.Info("已出现对话并加入" + node.nodeID);
+        }
+        var info = gameInfo ?? RoleManager.Instance._CurGameInfo;
+        if (!info.appearedDialogList.Contains(node.nodeID)) info.appearedDialogList.Add(node.nodeID);
     }
 
     /// <summary>While followed, the story's and services' choice dialogs go to the followers instead of a window
@@ -240,9 +247,11 @@ public sealed partial class NPCManager
         if (npc != null && (int)node.resultType > 0) OnNPCResult(npc, node.resultType);
     }
 
-    // A choice button: go on with its first successor, or end the story with its affinity gain.
+    // A choice button: recorded as picked, then go on with its first successor, or end the story with its
+    // affinity gain.
     void OnChoose(CommonNode choice, NPCData? npc)
     {
+        RecordSeen(choice, npc);
         var next = choice.GetNextNodes();
         if (next.Count > 0) ShowNPCDialog(next[0]);
         else

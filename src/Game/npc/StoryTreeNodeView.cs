@@ -43,33 +43,56 @@ public partial class StoryTreeNodeView : SingleViewBase, Engine.Templates.ILayou
         if (reached && node is ChooseNode)
         {
             face = obj_choose;
-            LanguageUtil.SetText(txt_choose, Shorten(LanguageUtil.GetLanguageStr(FirstLine(node))));
+            ShowShort(txt_choose, LanguageUtil.GetLanguageStr(FirstLine(node)));
         }
         else if (reached && (int)node!.resultType <= 0)
         {
             face = obj_firstNode;
-            LanguageUtil.SetText(txt_firstNode, Shorten(LanguageUtil.GetLanguageStr(FirstLine(node))));
+            ShowShort(txt_firstNode, LanguageUtil.GetLanguageStr(FirstLine(node)));
         }
         else if (reached && info.triggeredNPCResList.Contains(node!.resultType))
         {
             face = obj_res;
-            LanguageUtil.SetText(txt_res, Shorten(LanguageUtil.GetLanguageStr(JudgeManager.Instance.ResLabel(node.resultType))));
+            ShowShort(txt_res, LanguageUtil.GetLanguageStr(JudgeManager.Instance.ResLabel(node.resultType)));
         }
         foreach (var f in new[] { obj_unChoosed, obj_choose, obj_firstNode, obj_res }) f.SetActive(f == face);
     }
 
     static string FirstLine(CommonNode node) => node.content.Count > 0 ? node.content[0].content : "";
 
-    /// <summary>A node shows only its first words: up to the first space in English, five characters in Chinese.</summary>
-    public static string Shorten(string text)
+    static void ShowShort(Text label, string text)
     {
-        if (LanguageUtil.CurLanguage == LanguageType.English)
+        label.Content = Shorten(text, s =>
         {
-            int space = text.IndexOf(' ');
-            return space < 0 ? text : text[..space];
-        }
+            label.Content = s;
+            return label.PreferredWidth;
+        }, label.RectTransform.Width);
+    }
+
+    /// <summary>
+    /// A node shows only its first words: five characters in Chinese; in English as many whole words as fit
+    /// <paramref name="room"/> (measured by <paramref name="width"/>), with an ellipsis when words were left out,
+    /// cut inside the first word when even that is too wide.
+    /// </summary>
+    public static string Shorten(string text, Func<string, float> width, float room)
+    {
         if (LanguageUtil.CurLanguage == LanguageType.Chinese) return text.Length <= 5 ? text : text[..5];
-        return text;
+        if (width(text) <= room) return text;
+        // Three points: the font's own ellipsis sits at mid-height, as Chinese sets it.
+        const string more = "...";
+        var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        string fitted = "";
+        for (int n = 1; n < words.Length; n++)
+        {
+            var candidate = string.Join(' ', words[..n]).TrimEnd(',', '.', ';', ':', '!', '?') + more;
+            if (width(candidate) > room) break;
+            fitted = candidate;
+        }
+        if (fitted.Length > 0) return fitted;
+        var first = words.Length > 0 ? words[0] : text;
+        for (int k = first.Length - 1; k > 0; k--)
+            if (width(first[..k] + more) <= room) return first[..k] + more;
+        return more;
     }
 
     void OnClickRes()

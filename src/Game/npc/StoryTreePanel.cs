@@ -6,8 +6,9 @@ using Framework.Data;
 namespace WinterSurvival;
 
 /// <summary>
-/// One story NPC's story graph drawn as a tree: a row group per start node (by day, then affinity), plain runs
-/// folded into one view, a column per step and a row per further branch, with connector lines between the views.
+/// One story NPC's story graph drawn as a tree: a row group per start node (by day, then affinity) and per reached
+/// node that only a forced talk shows, plain runs folded into one view, a column per step and a row per further
+/// branch, with connector lines between the views.
 /// Reached parts show their first words; the rest stays hidden. Changes no saved data.
 /// </summary>
 public partial class StoryTreePanel : PanelBase, Engine.Templates.ILayoutTemplate
@@ -57,10 +58,20 @@ public partial class StoryTreePanel : PanelBase, Engine.Templates.ILayoutTemplat
             DrawGroup(start);
             curWidth = 0;
         }
+        // Nodes that only a forced talk shows (the two main stories' endings hang off no start node) get a group
+        // of their own once reached, after the start groups.
+        var seen = RoleManager.Instance._CurGameInfo.appearedDialogList;
+        if (curNodeGraph != null)
+            foreach (var n in curNodeGraph.nodes)
+                if (n is CommonNode forced and not StartNode && !forced.lastNode.IsConnected && seen.Contains(forced.nodeID))
+                {
+                    DrawGroup(forced);
+                    curWidth = 0;
+                }
         rectTrans_content.SizeDelta = new Vector2(nodeXOffset * (maxWidth + 1), nodeYOffset * (curHeight + 1));
     }
 
-    void DrawGroup(StartNode start)
+    void DrawGroup(CommonNode start)
     {
         var drawn = new List<string> { start.nodeID };
         var view = OpenNode(start);

@@ -25,6 +25,9 @@ public sealed class ArchiveManager : CommonInstance<ArchiveManager>
     // From a failed save of the file until the next one that works.
     bool failing;
 
+    // The file could not be moved aside: it is the player's and stays as it is.
+    bool keepInPlace;
+
     ArchiveManager() { }
 
     /// <summary>Full path of the save file.</summary>
@@ -121,13 +124,16 @@ public sealed class ArchiveManager : CommonInstance<ArchiveManager>
     }
 
     /// <summary>
-    /// Renames an unreadable save file to a new name beside it (an existing file is never overwritten), so the next
-    /// save starts a new file. Returns the new path, or null with the reason (logged) when it could not be moved.
+    /// Renames a save file the game cannot use (unreadable, or one it could not start over) to a new name beside it
+    /// (an existing file is never overwritten), so the next save starts a new file. Returns the new path, or null
+    /// with the reason (logged) when it could not be moved; then no later save replaces the file.
     /// </summary>
     public string? MoveDamagedAside(out string? error)
     {
-        var archive = OpenFile();
-        return archive.MoveAside(out error);
+        var kept = OpenFile().MoveAside(out error);
+        // The library already refuses to write over a damaged file, but not over one that reads.
+        keepInPlace = kept == null;
+        return kept;
     }
 
     /// <summary>
@@ -142,7 +148,9 @@ public sealed class ArchiveManager : CommonInstance<ArchiveManager>
         var info = RoleManager.Instance._CurGameInfo;
         info.versionName = Application.Version;
         info.saveTime = GameTimeManager.Instance.curFuWuQiTime;
-        var result = OpenFile().Save(RecordKey, info);
+        var result = keepInPlace
+            ? SaveResult.Fail("the save file could not be moved aside and is kept as it is", SaveFailure.Damaged)
+            : OpenFile().Save(RecordKey, info);
         if (result.Ok)
         {
             Log.Info("保存成功");
@@ -164,7 +172,7 @@ public sealed class ArchiveManager : CommonInstance<ArchiveManager>
     {
         var reason = failure switch
         {
-            SaveFailure.DiskFull => "磁盘已满",
+            SaveFailure.DiskFull => WriteFailure.DiskFull,
             SaveFailure.NotPermitted => "没有写入存档文件夹的权限",
             SaveFailure.Damaged => "原存档文件已损坏，不能覆盖",
             _ => "无法写入存档文件",
@@ -207,12 +215,13 @@ public sealed class ArchiveManager : CommonInstance<ArchiveManager>
         return file != null && file.Path == path && filePassword == Password ? file : Reopen(path);
     }
 
-    // Another file (or key) starts afresh, failing streak included.
+    // Another file (or key) starts afresh, failing streak and kept file included.
     SaveFile Reopen(string path)
     {
         file = SaveFile.Open(path, Password);
         filePassword = Password;
         failing = false;
+        keepInPlace = false;
         return file;
     }
 }

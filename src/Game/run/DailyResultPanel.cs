@@ -51,7 +51,8 @@ public partial class DailyResultPanel : PanelBase, Engine.Templates.ILayoutTempl
         // Chinese runs label and value together with a full-width colon; English wants ASCII and a space.
         bool chinese = LanguageUtil.IsChinese;
         txt_weather.Content = LanguageUtil.GetLanguageStr("天气") + (chinese ? "：" : ": ") + LanguageUtil.GetLanguageStr(row?.Name ?? "");
-        int temperature = row?.Temperature ?? 0;
+        // The day's outside temperature, as the top bar showed it (the row's own figure is only its offset).
+        int temperature = WeatherManager.Instance.ShowTemperature();
         txt_temperature.Content = LanguageUtil.GetLanguageStr("气温") + (chinese ? "" : " ") + (temperature < 0 ? "" : "+") + temperature + "°C";
         LanguageUtil.SetText(txt_weatherDes, row?.Des ?? "");
     }

@@ -272,7 +272,7 @@ public sealed class PropertyManager : CommonInstance<PropertyManager>
             }
 
             e.limit = RoundEven((1f + s) * b.limit);
-            e.num = Applied(b.num, s);
+            e.num = Applied(b, s);
             // Remembered (and saved) so the next pass can tell a rule's change from its own work.
             e.baiFen = s;
         }
@@ -280,19 +280,26 @@ public sealed class PropertyManager : CommonInstance<PropertyManager>
     }
 
     // The factor on a base value: a bonus raises a positive value, a penalty pushes a value at or below 0 further down.
-    static float Factor(long baseValue, float s) => baseValue >= 1 ? 1f + s : 1f - s;
+    static float Factor(float value, float s) => value > 0 ? 1f + s : 1f - s;
 
-    static long Applied(long baseValue, float s) => RoundEven(Factor(baseValue, s) * baseValue);
+    static long Applied(PropertyData b, float s)
+    {
+        float value = b.num + b.fraction;
+        return RoundEven(Factor(value, s) * value);
+    }
 
     // The effective record keeps the modifier of the pass that wrote it (0 for a record copied from its base). When
-    // the effective value is no longer what that pass wrote, a rule changed it: the base becomes the value that the
-    // same factor turns into the new effective value.
+    // the effective value is no longer what that pass wrote, a rule changed it: the base becomes the exact value
+    // that the same factor turns into the new effective value, its part below the whole number kept, so the bar
+    // moves by just what the rule's notice said.
     static void CarryBackToBase(PropertyData b, PropertyData e)
     {
         float last = e.baiFen;
-        if (e.num == Applied(b.num, last)) return;
+        if (e.num == Applied(b, last)) return;
         float factor = Factor(e.num, last);
-        b.num = factor > 0f ? RoundEven(e.num / factor) : e.num;
+        float value = factor > 0f ? e.num / factor : e.num;
+        b.num = RoundEven(value);
+        b.fraction = value - b.num;
     }
 
     // v / (L − L/2), L/2 halving toward zero; 0 for a property without a limit.

@@ -80,6 +80,15 @@ public sealed class RecordManager : CommonInstance<RecordManager>
     /// <summary>Empties the log (not the day lists); the settlement of an ending calls it.</summary>
     public void Clear() => recordList.Clear();
 
+    /// <summary>A run starts with nothing of the last one: the log, both day lists and the day sums empty.</summary>
+    public void OnStartNewGame()
+    {
+        Clear();
+        todayRecordList.Clear();
+        yesterdayRecordList.Clear();
+        todayShouZhi = yesterdayShouZhi = 0;
+    }
+
     /// <summary>The day end: the day's notices start empty.</summary>
     public void AddGaoShi()
     {

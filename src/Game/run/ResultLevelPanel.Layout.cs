@@ -24,6 +24,13 @@ public partial class ResultLevelPanel
     public Image img_lineRight = null!;
     public CanvasGroup group_title = null!;
     public CanvasGroup group_subtitle = null!;
+    public Node trans_lineLeft = null!;
+    public Node trans_lineRight = null!;
+
+    const float LineLength = 400;
+
+    /// <summary>Between the title's drawn edge and the inner end of each line.</summary>
+    const float LineGap = 36;
 
     public Node BuildLayout()
     {
@@ -38,12 +45,13 @@ public partial class ResultLevelPanel
             .Outlined(Palette.TextShadow, 3);
         var title = Ui.Group("title", Place.Center(1920, 300, 0, 40), txt_caption, txt_title);
         group_title = title.AddComponent<CanvasGroup>();
-        // Each line is pinned at its end next to the title, so it reaches outward as it grows.
-        img_lineLeft = Ui.Image("img_lineLeft", Place.At(Anchor.Right, 400, 4), Gold, raycast: false);
-        img_lineRight = Ui.Image("img_lineRight", Place.At(Anchor.Left, 400, 4), Gold, raycast: false);
-        var lines = Ui.Group("lines", Place.Center(1920, 300, 0, 40),
-            Ui.Group("left", Place.Center(400, 4, -440, -10), img_lineLeft),
-            Ui.Group("right", Place.Center(400, 4, 440, -10), img_lineRight));
+        // Each line is pinned at its end next to the title, so it reaches outward as it grows; where that end
+        // stands follows the title's drawn width (see PlaceLines).
+        img_lineLeft = Ui.Image("img_lineLeft", Place.At(Anchor.Right, LineLength, 4), Gold, raycast: false);
+        img_lineRight = Ui.Image("img_lineRight", Place.At(Anchor.Left, LineLength, 4), Gold, raycast: false);
+        trans_lineLeft = Ui.Group("left", Place.Center(LineLength, 4, -440, -10), img_lineLeft);
+        trans_lineRight = Ui.Group("right", Place.Center(LineLength, 4, 440, -10), img_lineRight);
+        var lines = Ui.Group("lines", Place.Center(1920, 300, 0, 40), trans_lineLeft, trans_lineRight);
 
         txt_subtitle = Ui.Text("txt_subtitle", Place.Center(1400, 60, 0, -150), TrueSubtitle, TextSize.Title, Palette.Text,
             TextAnchor.MiddleCenter, wrap: false).Outlined(Palette.TextShadow, 1);
@@ -71,7 +79,16 @@ public partial class ResultLevelPanel
         txt_title.Color = accent;
         img_lineLeft.Color = accent;
         img_lineRight.Color = accent;
+        PlaceLines();
         ShowFrame(anim.CurrentState, 0f);
+    }
+
+    // The lines start beside the title as drawn: "Good Ending" runs far wider than "好结局".
+    void PlaceLines()
+    {
+        float half = Math.Min(txt_title.PreferredWidth, txt_title.RectTransform.Width) / 2 + LineGap;
+        trans_lineLeft.Rect!.AnchoredPosition = new Vector2(-(half + LineLength / 2), -10);
+        trans_lineRight.Rect!.AnchoredPosition = new Vector2(half + LineLength / 2, -10);
     }
 
     /// <summary>The picture at a point of the state: the title fades in and settles from a slight zoom, the lines

@@ -1,8 +1,7 @@
 namespace WinterSurvival;
 
 /// <summary>
-/// Endings: the morning death test, settlement and collection awards.
-/// For now only what the start-up needs: <see cref="Init"/> caches the save root.
+/// Endings: the morning death test of one property, and the one-off award of each ending in the endings collection.
 /// </summary>
 public sealed class ResultManager : CommonInstance<ResultManager>
 {

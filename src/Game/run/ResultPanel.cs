@@ -51,10 +51,17 @@ public partial class ResultPanel : PanelBase, Engine.Templates.ILayoutTemplate
     {
         base.OnOpenIng();
         txt_awardNum.Content = awardNum.ToString();
-        obj_win.SetActive(win);
-        obj_lose.SetActive(!win);
+        bool success = Succeeded(win, resultType);
+        obj_win.SetActive(success);
+        obj_lose.SetActive(!success);
         ShowAwardItem();
     }
+
+    /// <summary>Whether the banner reads "逃生成功": a passed ending, or one of the best grades. Surviving to the end
+    /// is not passed (it offers endless mode) and is no failure either.</summary>
+    public static bool Succeeded(bool passed, ResultType ending) =>
+        passed || (ResultLevelType)(Framework.Data.DataTable.table.TbResult.GetOrDefault((int)ending)?.ResLevel ?? 0)
+            is ResultLevelType.True or ResultLevelType.Happy;
 
     /// <summary>The rewarded video paid out: the award doubles and the number counts up to it.</summary>
     public void OnDoubleGet()
@@ -96,6 +103,8 @@ public partial class ResultPanel : PanelBase, Engine.Templates.ILayoutTemplate
         {
             run.wuJin = true;
             run.dead = false;
+            // Going on gives this award up: the endless run's own ending pays.
+            run.resultAward = null;
         }
         WuJinManager.OpenChoosePanel();
         PanelManager.Instance.ClosePanel(this);

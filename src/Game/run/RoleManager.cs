@@ -5,16 +5,16 @@ namespace WinterSurvival;
 
 /// <summary>
 /// Owner of the save root. <see cref="Init"/> reads the save file once at start-up, or makes a fresh root for a new
-/// player. A save file that exists but cannot be read is kept aside under a new name, the player is told so once the
-/// game is entered (until the notice is closed, a marker beside the kept copy brings it back at the next start), and
-/// a fresh root is used.
+/// player. A save file that exists but cannot be read, or that the managers cannot start over, is kept aside under a
+/// new name, the player is told so once the game is entered (until the notice is closed, a marker beside the kept
+/// copy brings it back at the next start), and a fresh root is used.
 /// </summary>
 public sealed class RoleManager : CommonInstance<RoleManager>
 {
     /// <summary>The save root every manager caches in its Init; read and changed in place.</summary>
     public GameInfo _CurGameInfo = new();
 
-    /// <summary>True when the game started from a fresh root: no save file, or an unreadable one kept aside.</summary>
+    /// <summary>True when the game started from a fresh root: no save file, or one kept aside.</summary>
     public bool newPlayer;
 
     /// <summary>Unreadable save files the player has not yet been told about, oldest first.</summary>
@@ -52,10 +52,21 @@ public sealed class RoleManager : CommonInstance<RoleManager>
         }
 
         Log.Error("存档无法读取：" + problem);
-        var kept = archive.MoveDamagedAside(out _);
-        archiveNotices.Add(ArchiveNotice.Create(kept ?? Path.GetFullPath(path), kept != null, newerVersion));
-        newPlayer = true;
         CreateNew();
+        KeepSaveAside(newerVersion);
+    }
+
+    /// <summary>
+    /// Moves the save file out of the way under a new name and tells the player where it is, once the game is
+    /// entered; from now on the root counts as a new player's. For a file that cannot be read, and for one that
+    /// reads but that the game could not start over (the caller has put a fresh root in place).
+    /// </summary>
+    public void KeepSaveAside(bool newerVersion)
+    {
+        var kept = ArchiveManager.Instance.MoveDamagedAside(out _);
+        var path = kept ?? Path.GetFullPath(ConstantVal.GetArchiveSavePath(0));
+        archiveNotices.Add(ArchiveNotice.Create(path, kept != null, newerVersion));
+        newPlayer = true;
         TellArchiveNoticesOnceEntered();
     }
 
@@ -86,7 +97,8 @@ public sealed class RoleManager : CommonInstance<RoleManager>
     /// <summary>The words of the next notice, or null when there is nothing to tell.</summary>
     public string? ArchiveNoticeText() => archiveNotices.Count > 0 ? archiveNotices[0].Text() : null;
 
-    // Before the game is entered the start-up screens cover the windows, so the hint waits for that moment.
+    // Before the game is entered the start-up screens cover the windows, so the hint waits for that moment. A second
+    // waiting routine shows nothing more: the first one's notice is open by then.
     void TellArchiveNoticesOnceEntered()
     {
         if (archiveNotices.Count == 0) return;

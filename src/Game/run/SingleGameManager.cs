@@ -80,8 +80,6 @@ public sealed class SingleGameManager : CommonInstance<SingleGameManager>
             foreach (var level in levels)
                 if (level != null) level.setting = table.GetOrDefault(level.levelId);
         }
-        // The talent window starts the run through this hook once its fade ends.
-        EnterGameMaskPanel.StartNewGame = ids => Instance.StartNewGame(ids);
     }
 
     // ---- mode choice ----
@@ -116,6 +114,7 @@ public sealed class SingleGameManager : CommonInstance<SingleGameManager>
         var talents = TalentManager.Instance;
         var properties = PropertyManager.Instance;
 
+        RecordManager.Instance.OnStartNewGame();
         RemoveNonPermanentItems(info);
         items.GetItem((int)ItemIdType.Money, 0);
 
@@ -236,7 +235,7 @@ public sealed class SingleGameManager : CommonInstance<SingleGameManager>
                 long num = entry.num;
                 items.LoseItem(entry.onlyId);
                 RecordManager.Instance.OnShouZhi((int)-num);
-                RecordManager.Instance.AddRecord(LanguageUtil.GetLanguageStr("失去") + LanguageUtil.GetLanguageStr(row.Name) + "X" + num);
+                ItemManager.RecordCount(ItemManager.LossWord, row, num);
             }
             else
             {
@@ -306,8 +305,8 @@ public sealed class SingleGameManager : CommonInstance<SingleGameManager>
     }
 
     /// <summary>
-    /// Settles the run with an ending: the coin award, the property carried into the next run, the run marked dead,
-    /// the log emptied, the ending recorded, then (after the ending animation for the best endings) the judge
+    /// Settles the run with an ending: the coin award, the property carried into the next run, the run marked dead
+    /// and the award kept with it until paid, the log emptied, the ending recorded, then (after the ending animation for the best endings) the judge
     /// window over closed layers 1 to 3; the ending's task and the save follow at once.
     /// </summary>
     public void OnResult(bool passed, ResultType type)
@@ -343,6 +342,8 @@ public sealed class SingleGameManager : CommonInstance<SingleGameManager>
         else info.lunHuiZhePro = null;
 
         run.dead = true;
+        // Kept with the dead run until the settlement's take pays it, so a game closed before that loses nothing.
+        run.resultAward = award.num;
         RecordManager.Instance.Clear();
         JudgeManager.Instance.TriggerResult(type);
 
@@ -361,6 +362,24 @@ public sealed class SingleGameManager : CommonInstance<SingleGameManager>
 
         var task = ResultTask(type);
         if (task != TaskType.None) TaskManager.Instance.GetAchievement(task, "1");
+        ArchiveManager.Instance.Save();
+    }
+
+    /// <summary>
+    /// Pays what a dead run still owes when the title screen opens over it (the game closed, or the pause menu went
+    /// back to the title, before the settlement's take): the settled award, or for a run that died before its
+    /// settlement the award its figures give, with the award pop-up; the run is dropped and the save written in the
+    /// same step, so it is paid once. Nothing for a living run or none.
+    /// </summary>
+    public void PayOwedAward()
+    {
+        var info = Root;
+        var run = info.singleGameData;
+        if (run is not { dead: true }) return;
+        long award = run.resultAward ?? ResultAwardNum();
+        info.singleGameData = null;
+        Engine.Log.Info("补发结算奖励：" + award);
+        if (award > 0) ItemManager.Instance.GetItemWithAwardPanel([new ItemData { settingId = (int)ItemIdType.LunHuiBi, num = award }]);
         ArchiveManager.Instance.Save();
     }
 

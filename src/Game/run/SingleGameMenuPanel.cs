@@ -31,7 +31,7 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
     public Button btn_openShowRecord = null!;
     public Node trans_recordGrid = null!;
 
-    /// <summary>The compact event log under the bar; hidden while the map is open, which it would cover.</summary>
+    /// <summary>The compact event log under the bar; hidden while a window stands in the play area, which it would cover.</summary>
     public Node obj_record = null!;
     public readonly List<RecordTxtView> recordTxtViewList = new();
     public readonly List<RecordTxtView> showRecordScrollTxtViewList = new();
@@ -70,14 +70,14 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
         RegisterEvent(TheEventType.OnJingJieZhiChange, ShowJingJieZhi);
         RegisterEvent(TheEventType.OnRefreshBaoLuZhi, OnReceiveRefreshBaoLuZhi);
         RegisterEvent(TheEventType.GenerateTask, RefreshTaskViewShow);
-        RegisterEvent(TheEventType.OnOpenMap, ShowCompactLog);
+        RegisterEvent(TheEventType.OnOpenMap, ShowOverPlayArea);
     }
 
     public override void OnOpenIng()
     {
         base.OnOpenIng();
         obj_showRecordScroll.SetActive(false);
-        ShowCompactLog();
+        ShowOverPlayArea();
         var run = Run;
         if (run == null) return;
         foreach (var pro in run.realProList.ToList())
@@ -116,7 +116,9 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
 
     protected override void LateUpdate()
     {
-        if (closed || !weatherShown) return;
+        if (closed) return;
+        ShowOverPlayArea();
+        if (!weatherShown) return;
         var run = Run;
         if (run == null) return;
         if (run.weather == shownWeather && WeatherManager.Instance.ShowTemperature() == shownTemperature) return;
@@ -303,8 +305,14 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
 
     void CloseShowRecord() => obj_showRecordScroll.SetActive(false);
 
-    // Every way off the map changes the scene, which reopens this bar: opening it is the moment to look again.
-    void ShowCompactLog() => obj_record.SetActive(!GameSceneManager.Instance.openMap);
+    // The log and the task line hang over the play area: while a window stands there they step aside, and come back
+    // once it has gone. Looked at every frame, as windows come and go by many roads.
+    void ShowOverPlayArea()
+    {
+        bool show = !PlayArea.InUse();
+        if (obj_record.ActiveSelf != show) obj_record.SetActive(show);
+        if (grid_taskView.ActiveSelf != show) grid_taskView.SetActive(show);
+    }
 
     // A shake cut short must not leave the text tilted.
     static void StopShake(Node node)

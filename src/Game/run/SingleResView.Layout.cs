@@ -19,11 +19,11 @@ public partial class SingleResView
 
         // The award and its button share the side column; a collected award leaves only the mark there.
         trans_awardGrid = Ui.Group("trans_awardGrid", Place.At(Anchor.TopRight, 240, 52, -Metrics.Gap, -8));
-        btn_getAward = Look.Button("btn_getAward", "领取", Place.At(Anchor.BottomRight, 120, 56, -Metrics.Gap - 128, 10));
+        btn_getAward = CommonLook.TranslateAll(Look.Button("btn_getAward", "领取", Place.At(Anchor.BottomRight, 120, 56, -Metrics.Gap - 128, 10)));
         btn_des = Look.Button("btn_des", "详情", Place.At(Anchor.BottomRight, 120, 56, -Metrics.Gap, 10), ButtonStyle.Secondary);
         CommonLook.TranslateAll(btn_des);
-        obj_gotAward = Ui.Text("obj_gotAward", Place.At(Anchor.TopRight, 240, 52, -Metrics.Gap, -8), "已领取",
-            TextSize.Body, Palette.Frost, TextAnchor.MiddleRight, wrap: false).Outlined(Palette.TextShadow, 1).Node;
+        obj_gotAward = CommonLook.Translate(Ui.Text("obj_gotAward", Place.At(Anchor.TopRight, 240, 52, -Metrics.Gap, -8), "已领取",
+            TextSize.Body, Palette.Frost, TextAnchor.MiddleRight, wrap: false).Outlined(Palette.TextShadow, 1)).Node;
 
         var card = Look.Panel("bg", Place.Fill(), txt_name, txt_des, trans_awardGrid, obj_gotAward, btn_getAward, btn_des);
         return Ui.Rect(nameof(SingleResView), (RowWidth, RowHeight), card).Node;

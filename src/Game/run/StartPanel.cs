@@ -85,7 +85,7 @@ public partial class StartPanel : PanelBase, Engine.Templates.ILayoutTemplate
         RefreshJiaQunShow();
         RefreshResRedPointShow();
         RegisterEvent(TheEventType.GetResultAward, RefreshResRedPointShow);
-        // Texts are set once per open; a language change takes effect on the next title screen.
+        // Nothing of its own to do: its texts are set through the language helper, which redraws them on a change.
         RegisterEvent(TheEventType.OnLanguageChange, OnLanguageChanged);
     }
 

@@ -28,10 +28,10 @@ public sealed class ADManager : MonoInstance<ADManager>
     /// <summary>The network reported a reward; safe from any thread.</summary>
     public static void ReportReward() => Interlocked.Exchange(ref rewardReports, 1);
 
-    /// <summary>Asks for a rewarded video for the purpose; refused without network time.</summary>
+    /// <summary>Asks for a rewarded video for the purpose; refused without network time when the network needs it.</summary>
     public void WatchAD(ADType type)
     {
-        if (!GameTimeManager.Instance.connectedToFuWuQiTime)
+        if (TOPONSDKManager.Network.NeedsNetworkTime && !GameTimeManager.Instance.connectedToFuWuQiTime)
         {
             PanelManager.Instance.OpenFloatWindow("未连接到网络");
             return;
@@ -110,23 +110,9 @@ public sealed class ADManager : MonoInstance<ADManager>
         EventCenter.Broadcast(TheEventType.FinishWatchAD);
     }
 
-    /// <summary>The run's allowance of video revives: the base allowance, +2 with talent 10037, +5 with 10038.</summary>
-    public int RemainJinShouZhiNum()
-    {
-        int n = ConstantVal.maxJinShouZhiNum;
-        var talents = TalentManager.Instance;
-        if (talents.CheckIfHaveTalent((int)TalentIDType.TianShengZhuJue))
-        {
-            talents.OnTalentFunction(TalentIDType.TianShengZhuJue, null);
-            n += 2;
-        }
-        if (talents.CheckIfHaveTalent((int)TalentIDType.WeiMianZhiZi))
-        {
-            talents.OnTalentFunction(TalentIDType.WeiMianZhiZi, null);
-            n += 5;
-        }
-        return n;
-    }
+    /// <summary>The run's allowance of golden-finger uses: <see cref="ConstantVal.maxJinShouZhiNum"/>, which already
+    /// counts the two talents that raise it, each once.</summary>
+    public int RemainJinShouZhiNum() => ConstantVal.maxJinShouZhiNum;
 
     /// <summary>Days between two golden-finger offers: 30 / the allowance, 0 when there is none.</summary>
     public int NextADAppearDay()

@@ -6,6 +6,10 @@ namespace WinterSurvival;
 /// </summary>
 public interface IRewardedVideoNetwork
 {
+    /// <summary>Whether a video can be asked for only with network time known: a real network cannot serve
+    /// offline, so the request is refused at once; a video of the game's own plays anyway.</summary>
+    bool NeedsNetworkTime => true;
+
     /// <summary>Set up with the build settings' app id and app key.</summary>
     void Initialise(string appId, string appKey);
 

@@ -15,6 +15,9 @@ public sealed class LocalRewardedVideo : IRewardedVideoNetwork
 
     public LocalVideoMode Mode { get; set; } = LocalVideoMode.Play;
 
+    /// <summary>The countdown is the game's own, so it plays offline too; tests set it to stand for a real network.</summary>
+    public bool NeedsNetworkTime { get; set; }
+
     /// <summary>Windowless modes report from a worker thread (the show waits for it to finish).</summary>
     public bool CallbacksOnOtherThread { get; set; }
 

@@ -47,9 +47,11 @@ public sealed class BattleManager : CommonInstance<BattleManager>
         if (run != null)
         {
             var table = DataTable.table.TbEnemy;
-            // Null entries (a hand-edited file) are nothing to bind, and later rules would trip on them.
-            run.curEnemyList.RemoveAll(e => e == null);
-            foreach (var enemy in run.curEnemyList) enemy.enemySetting = table.GetOrDefault(enemy.enemyId);
+            // Null entries (a hand-edited file) are nothing to bind, and later rules would trip on them; an enemy
+            // whose row is gone from the tables has nothing to fight with, and the location screen shows every
+            // enemy present, so it leaves too.
+            run.curEnemyList.RemoveAll(e => e == null || table.GetOrDefault(e.enemyId) == null);
+            foreach (var enemy in run.curEnemyList) enemy.enemySetting = table.Get(enemy.enemyId);
         }
     }
 

@@ -121,17 +121,19 @@ public sealed class GameSceneManager : CommonInstance<GameSceneManager>
             panels.quitMenuPanel = null;
             OpenSceneWindow(StartPanelName, panels.trans_layer2);
             AuditionManager.Instance.PlayBGM(AudioClipType.Common);
+            SingleGameManager.Instance.PayOwedAward();
         }
         // Pictures the last screen dropped go back to the driver; no forced collection in the middle of a day's end.
         GameResources.ReleaseCollected();
     }
 
-    // Screens come in one by one; a scene whose window is not built yet still changes, and says so.
+    // A scene row naming a screen the game has no template for (a tampered table) still changes the scene, and the
+    // log says which screen is missing.
     static void OpenSceneWindow(string className, Node? layer, params object?[] args)
     {
         if (string.IsNullOrEmpty(className)) return;
         if (TemplateRegistry.Has(ConstantVal.GetPanelPath(className))) PanelManager.Instance.OpenPanel(className, layer, args);
-        else Log.Info("画面尚未接入（" + ConstantVal.GetPanelPath(className) + "）");
+        else Log.Error("场景画面不存在：" + ConstantVal.GetPanelPath(className));
     }
 
     // ---- location records ----

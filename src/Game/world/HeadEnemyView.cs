@@ -71,7 +71,9 @@ public partial class HeadEnemyView : SingleViewBase, ILayoutTemplate
 
     static string Num1(float value) => value.ToString("F1", CultureInfo.InvariantCulture);
 
-    static string Plain(float value) => value.ToString(CultureInfo.InvariantCulture);
+    // Damage and steps come out of single-precision sums (a pierce's 70 % of 8.64 is 6.0480003): two decimals at
+    // most, trailing zeros dropped.
+    static string Plain(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
 
     static string Tr(string chinese) => LanguageUtil.GetLanguageStr(chinese);
 

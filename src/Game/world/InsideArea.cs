@@ -17,4 +17,7 @@ public sealed class InsideArea
         this.enterButton = enterButton;
         this.quitButton = quitButton;
     }
+
+    /// <summary>The area's name as its title shows it (a text key); empty for an area without a title.</summary>
+    public string Name => area.Find("img_title/txt_areaName")?.GetComponent<Localization>()?.initCNLanguage ?? "";
 }

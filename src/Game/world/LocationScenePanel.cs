@@ -51,6 +51,17 @@ public abstract partial class LocationScenePanel : SingleScenePanel
         }
     }
 
+    /// <summary>Whether the slot of <paramref name="npc"/> is out of sight from the part of the location the player
+    /// is in, with the inside area that holds it (none for the open ground). False for a slot in sight or none here.</summary>
+    public bool OutOfSight(NPCData npc, out InsideArea? area)
+    {
+        area = null;
+        var slot = npcViewList.FirstOrDefault(v => v is SingleNPCView s && (int)s.npcIDType == npc.settingId);
+        if (slot == null) return false;
+        area = insideAreas.FirstOrDefault(a => slot.Node.IsDescendantOf(a.area));
+        return area != insideAreas.FirstOrDefault(a => a.area.ActiveSelf);
+    }
+
     /// <summary>Enters an area; refused while enemies are at the location, because they would follow the player in.</summary>
     public void OnEnterInside(InsideArea inside)
     {

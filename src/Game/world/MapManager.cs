@@ -15,6 +15,8 @@ public sealed class MapManager : CommonInstance<MapManager>
     public const string BaoXueClosedText = "暴雨淹没了这里的一切，还是改天再来吧";
     public const string TaiFengClosedText = "这地方的风太猛烈，还是明天再来吧";
     public const string FoundResText = "发现了资源点！";
+    public const string FoundResInsideText = "发现了资源点，就在{0}里！";
+    public const string FoundResOutsideText = "发现了资源点，就在外面！";
     public const string NothingLeftText = "该场景已经搜刮干净，可以明天再来";
     public const string TripRecordHead = "前往";
 
@@ -201,6 +203,25 @@ public sealed class MapManager : CommonInstance<MapManager>
         EventCenter.Broadcast(TheEventType.OnSearchRes, next);
     }
 
+    // A spot found out of the player's sight (in an inside area, or outside while they are in one) is named, so
+    // the player knows where to go for it.
+    static string FoundText(List<NPCData> found)
+    {
+        var screen = PanelManager.Instance.panelList.OfType<LocationScenePanel>().LastOrDefault(p => !p.closed);
+        var areas = new List<string>();
+        bool outside = false;
+        foreach (var npc in found)
+        {
+            if (screen == null || !screen.OutOfSight(npc, out var area)) continue;
+            if (area == null) outside = true;
+            else if (!areas.Contains(area.Name)) areas.Add(area.Name);
+        }
+        if (areas.Count > 0)
+            return LanguageUtil.GetLanguageStr(FoundResInsideText)
+                .Replace("{0}", string.Join(LanguageUtil.Punct("、"), areas.Select(LanguageUtil.GetLanguageStr)));
+        return LanguageUtil.GetLanguageStr(outside ? FoundResOutsideText : FoundResText);
+    }
+
     void AfterSearch(SceneType type)
     {
         PropertyManager.Instance.TryImproveBattlePro(PropertyIdType.MinJie);
@@ -223,7 +244,7 @@ public sealed class MapManager : CommonInstance<MapManager>
             npc.hide = false;
             NPCManager.Instance.ShowNPC(npc);
         }
-        PanelManager.Instance.OpenFloatWindow(LanguageUtil.GetLanguageStr(found.Count > 0 ? FoundResText : NothingLeftText));
+        PanelManager.Instance.OpenFloatWindow(found.Count > 0 ? FoundText(found) : LanguageUtil.GetLanguageStr(NothingLeftText));
 
         if (scenes.EnterInside) insideSearchResNum++;
         else scenes.CheckIfMeetEnemy(type, null, MapActionType.SouGua);

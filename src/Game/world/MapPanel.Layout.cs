@@ -9,8 +9,8 @@ public partial class MapPanel
 {
     // The top bar stays above the map and the bottom menu's bar below it, so the sheet fits between the two.
     const float Edge = 32;
-    const float Top = SingleGameMenuPanel.StripHeight + 12;
-    const float Bottom = SingleGameBGMenuPanel.BarHeight + 12;
+    const float Top = PlayArea.Top;
+    const float Bottom = PlayArea.Bottom;
     const float SideWidth = 640;
     const float MapWidth = 1920 - 3 * Edge - SideWidth;
     const float MapHeight = 1080 - Top - Bottom;
@@ -44,6 +44,7 @@ public partial class MapPanel
     static readonly (int A, int B)[] Roads = [(0, 1), (0, 2), (0, 3), (0, 7), (1, 4), (1, 8), (2, 8), (2, 6), (3, 5), (3, 7), (4, 5), (8, 6), (3, 4)];
 
     Text txt_noNpc = null!;
+    ScrollView scroll_posInfo = null!;
 
     static Vector2 MapPoint(float x, float y) => new(x * MapWidth / SheetWidth - MapWidth / 2, MapHeight / 2 - y * MapHeight / SheetHeight);
 
@@ -52,11 +53,7 @@ public partial class MapPanel
         layerWeight = 10;
         var map = MapArea();
         var side = SidePanel();
-        var title = CommonLook.Label("txt_title", Place.At(Anchor.TopLeft, 420, 56, 2 * Edge + SideWidth + 24, -(Top + 14)), "城市地图", TextSize.Title, Palette.Amber,
-            TextAnchor.MiddleLeft).Outlined(Palette.TextShadow, 2);
-        var hint = CommonLook.Label("txt_hint", Place.At(Anchor.BottomLeft, 620, 40, 2 * Edge + SideWidth + 24, Bottom + 10), "选择一个地点查看详情", TextSize.Small, Palette.TextDim,
-            TextAnchor.MiddleLeft);
-        return Ui.Group(nameof(MapPanel), Place.Fill(), Ui.Image("img_bg", Place.Fill(), Palette.Screen), map, title, hint, side);
+        return Ui.Group(nameof(MapPanel), Place.Fill(), Ui.Image("img_bg", Place.Fill(), Palette.Screen), map, side);
     }
 
     Image MapArea()
@@ -110,6 +107,12 @@ public partial class MapPanel
             Ui.Group("trans_bubble", Place.Center(132, 40, 0, 74), tip, Ui.Image("img_bubble", Place.Fill(), Palette.Amber, raycast: false), you));
         layers.Add(trans_rolePos);
 
+        // The title and the hint belong to the sheet's corners, wherever a wide screen puts the sheet.
+        layers.Add(CommonLook.Label("txt_title", Place.At(Anchor.TopLeft, 420, 56, 24, -14), "城市地图", TextSize.Title, Palette.Amber,
+            TextAnchor.MiddleLeft).Outlined(Palette.TextShadow, 2));
+        layers.Add(CommonLook.Label("txt_hint", Place.At(Anchor.BottomLeft, 620, 40, 24, 10), "选择一个地点查看详情", TextSize.Small, Palette.TextDim,
+            TextAnchor.MiddleLeft));
+
         var map = Ui.Image("trans_map", Place.At(Anchor.TopRight, MapWidth, MapHeight, -Edge, -Top), Land).Outlined(Palette.Rim, 2).With(layers.ToArray());
         // The river and the roads run off the edge of the sheet, not over the details beside it.
         map.Node.AddComponent<RectMask>();
@@ -145,14 +148,18 @@ public partial class MapPanel
 
         var divider = Look.Divider("img_divider", Place.Top(2, 316, pad, pad));
         var npcHead = CommonLook.Label("txt_npcHead", Place.Top(36, 324, pad, pad), "此地人物", TextSize.Body, Palette.TextDim, TextAnchor.MiddleLeft);
-        // Two columns: a busy location lists eight people above the buttons.
-        var grid = Ui.Grid("grid_posInfoGrid", Place.Top(4 * PosTxtView.LineHeight + 3 * 4, 364, pad, pad),
-            new Vector2((inner - 8) / 2, PosTxtView.LineHeight), new Vector2(8, 4), 2);
+        // Two columns between the heading and the buttons; a busy location (the refugee district lists thirteen) scrolls.
+        const float listTop = 364;
+        var grid = Ui.Grid("grid_posInfoGrid", Place.Top(0), new Vector2((inner - 8) / 2, PosTxtView.LineHeight), new Vector2(8, 4), 2, fitHeight: true);
         grid_posInfoGrid = grid.Node;
-        txt_noNpc = CommonLook.Label("txt_noNpc", Place.Top(40, 364, pad, pad), "暂无已知人物", TextSize.Body, Palette.TextMuted, TextAnchor.MiddleLeft);
+        var list = Ui.Image("scroll_posInfo", Place.Fill(pad, listTop, pad, 24 + Metrics.ButtonHeight + Metrics.Gap), Color.Clear).With(grid);
+        scroll_posInfo = list.Node.AddComponent<ScrollView>();
+        scroll_posInfo.Viewport = list.RectTransform;
+        scroll_posInfo.Content = grid.RectTransform;
+        txt_noNpc = CommonLook.Label("txt_noNpc", Place.Top(40, listTop, pad, pad), "暂无已知人物", TextSize.Body, Palette.TextMuted, TextAnchor.MiddleLeft);
 
         btn_go = CommonLook.TranslateAll(Look.Button("btn_go", "前往", Place.At(Anchor.BottomLeft, (inner - Metrics.Gap) / 2, Metrics.ButtonHeight, pad, 24)));
-        var content = Ui.Group("trans_PosContent", Place.Fill(), txt_posName, dangerRow, txt_des, bar, txt_moveConsume, divider, npcHead, grid_posInfoGrid, txt_noNpc, btn_go);
+        var content = Ui.Group("trans_PosContent", Place.Fill(), txt_posName, dangerRow, txt_des, bar, txt_moveConsume, divider, npcHead, list, txt_noNpc, btn_go);
         trans_PosContent = content;
 
         btn_back = CommonLook.TranslateAll(Look.Button("btn_back", "返回", Place.At(Anchor.BottomRight, (inner - Metrics.Gap) / 2, Metrics.ButtonHeight, -pad, 24),

@@ -117,6 +117,7 @@ public partial class MapPanel : PanelBase, Engine.Templates.ILayoutTemplate
         LanguageUtil.SetText(txt_posName, scene?.Name ?? "");
         LanguageUtil.SetText(txt_des, scene?.Des ?? "");
         txt_noNpc.Node.SetActive(grid_posInfoGrid.Children.All(c => !c.ActiveSelf));
+        scroll_posInfo.VerticalNormalizedPosition = 1;
     }
 
     /// <summary>Exposure, danger and what the trip from here costs.</summary>

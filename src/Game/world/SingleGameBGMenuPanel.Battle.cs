@@ -46,6 +46,9 @@ public partial class SingleGameBGMenuPanel
     public Node trans_battle_cannotHit = null!;
     public Node grid_kaoJinConsumeXingDongLi = null!;
     public Button btn_confirmAttack = null!;
+
+    /// <summary>The attack's action-point cost, shown with the attack; red, and the attack dimmed, while short.</summary>
+    public Node trans_attackConsume = null!;
     public Button btn_kaoJin = null!;
     public Node trans_kaoJinConsume = null!;
     public Button btn_push = null!;
@@ -121,7 +124,7 @@ public partial class SingleGameBGMenuPanel
         txt_enemyMind.Content = LanguageUtil.GetLanguageStr("意图") + LanguageUtil.Colon + battle.MindIconName(enemy.mind);
         txt_enemyDistance.Content = LanguageUtil.GetLanguageStr("距离") + LanguageUtil.Colon + Dec(enemy.distance);
         txt_enemyDamage.Content = LanguageUtil.GetLanguageStr("伤害") + LanguageUtil.Colon + Dec(battle.CalcEnemyHitDamage(enemy));
-        txt_enemyDanger.Content = battle.EnemyDanger(enemy);
+        txt_enemyDanger.Content = LanguageUtil.GetLanguageStr(battle.EnemyDanger(enemy));
         txt_enemyDes.Content = LanguageUtil.GetLanguageStr(row?.Des ?? "");
         img_enemyHPBar.FillAmount = enemy.maxHP > 0 ? enemy.curHP / enemy.maxHP : 0;
         txt_enemyHP.Content = Dec(enemy.curHP) + "/" + Dec(enemy.maxHP);
@@ -237,11 +240,15 @@ public partial class SingleGameBGMenuPanel
         if (!reach) ShowCost(grid_kaoJinConsumeXingDongLi, battle.KaoJinCostXingDongLi());
         trans_battle_canHit.SetActive(reach);
         trans_battle_cannotHit.SetActive(!reach);
-        btn_confirmAttack.Node.SetActive(reach && choosedHitPosType != HitPosType.None);
-        btn_kaoJin.Node.SetActive(enemy != null && enemy.distance > 0);
-        btn_push.Node.SetActive(enemy != null && enemy.distance <= 0);
+        // Approach and push share a row: only the move on offer shows, with its own cost.
+        bool far = enemy != null && enemy.distance > 0;
+        btn_kaoJin.Node.SetActive(far);
+        trans_kaoJinConsume.SetActive(far);
+        btn_push.Node.SetActive(enemy != null && !far);
+        trans_pushConsume.SetActive(enemy != null && !far);
         ClearCertainParentAllSingle<SingleWeaponChooseView>(grid_weapon);
         choosedWeaponData = weapon;
+        ShowAttack(reach && choosedHitPosType != HitPosType.None);
         AddSingle<SingleWeaponChooseView>(grid_weapon, weapon, this);
         if (enemy != null && enemy.lastChoosedHitPos != HitPosType.None) OnChoosedHitPos(enemy.lastChoosedHitPos);
     }
@@ -262,7 +269,7 @@ public partial class SingleGameBGMenuPanel
         choosedHitPosType = pos;
         ShowHitPosPictures(pos);
         for (int i = 0; i < hitPosBtnList.Count; i++) ShowTab(hitPosBtnList[i], i + 1 == (int)pos, null, null);
-        btn_confirmAttack.Node.SetActive(battle.CheckIfDistanceValid(weapon, enemy) && pos != HitPosType.None);
+        ShowAttack(battle.CheckIfDistanceValid(weapon, enemy) && pos != HitPosType.None);
         enemy.lastChoosedHitPos = pos;
         EventCenter.Broadcast(TheEventType.OnChoosedHitPos);
     }
@@ -290,6 +297,20 @@ public partial class SingleGameBGMenuPanel
         HitPosType.Leg => "腿部",
         _ => "",
     });
+
+    // The attack with its cost for the chosen weapon and position; it cannot be pressed while the cost is short.
+    void ShowAttack(bool shown)
+    {
+        btn_confirmAttack.Node.SetActive(shown);
+        trans_attackConsume.SetActive(shown);
+        var enemy = choosedEnemyData;
+        var weapon = choosedWeaponData;
+        if (!shown || enemy == null || weapon == null) return;
+        var battle = BattleManager.Instance;
+        int cost = battle.HitEnemyCostXingDongLi(battle.CalcHitRate(choosedHitPosType, enemy, weapon));
+        ShowCost(trans_attackConsume, cost);
+        btn_confirmAttack.Interactable = HasXingDongLi(cost);
+    }
 
     static bool HasXingDongLi(int cost) => PropertyManager.Instance.CheckIfPropertyEnough((int)PropertyIdType.XingDongLi, cost);
 
@@ -350,7 +371,7 @@ public partial class SingleGameBGMenuPanel
         weaponChooseViewList.Clear();
         choosedWeaponData = null;
         if (grid_candidateWeapon != null) ClearCertainParentAllSingle<CandidateWeaponView>(grid_candidateWeapon);
-        foreach (var area in new[] { grid_kaoJinConsumeXingDongLi, trans_escapeConsume, trans_kaoJinConsume, trans_pushConsume })
+        foreach (var area in new[] { grid_kaoJinConsumeXingDongLi, trans_attackConsume, trans_escapeConsume, trans_kaoJinConsume, trans_pushConsume })
             if (area != null) ClearCertainParentAllSingle<ConsumePropertyView>(area);
         choosedEnemyData = null;
         choosedHitPosType = HitPosType.None;

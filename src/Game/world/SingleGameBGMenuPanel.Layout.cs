@@ -12,10 +12,10 @@ public partial class SingleGameBGMenuPanel
     const float MenuButton = 128;
     const float BigButton = 200;
 
-    // The page sits between the top bar (and its log on the right) and this bar.
-    const float PageTop = SingleGameMenuPanel.StripHeight + 12;
+    // The page sits in the play area, between the top bar and this bar.
+    const float PageTop = PlayArea.Top;
     const float PageWidth = 1320;
-    const float PageHeight = 1080 - BarHeight - PageTop - 12;
+    const float PageHeight = PlayArea.Height;
     const float HeaderHeight = 64;
     const float ColEnemy = 300;
     const float ColWeapon = 560;
@@ -240,9 +240,12 @@ public partial class SingleGameBGMenuPanel
                 TextAnchor.MiddleLeft, wrap: false))),
             grid_kaoJinConsumeXingDongLi).Hidden();
 
-        btn_confirmAttack = Look.Button("btn_confirmAttack", "攻击", Place.Top(68, 290), out var attackCaption, ButtonStyle.Primary);
+        // The attack shows its cost beside it, as the moves below do.
+        btn_confirmAttack = Look.Button("btn_confirmAttack", "攻击", Place.At(Anchor.Left, 160, 68), out var attackCaption, ButtonStyle.Primary);
         Fitted(attackCaption);
         CommonLook.TranslateAll(btn_confirmAttack);
+        trans_attackConsume = CostArea("trans_attackConsume", Place.At(Anchor.Right, SinglePropertyView.RowWidth, SinglePropertyView.RowHeight));
+        var attack = Ui.Group("row_attack", Place.Top(68, 290), btn_confirmAttack, trans_attackConsume);
         var kaoJin = ActionRow("kaoJin", "靠近", 368, out btn_kaoJin, out trans_kaoJinConsume);
         var push = ActionRow("push", "推开", 368, out btn_push, out trans_pushConsume);
         var escape = ActionRow("escape", "逃跑", 436, out btn_escape, out trans_escapeConsume);
@@ -250,7 +253,7 @@ public partial class SingleGameBGMenuPanel
         Fitted(taoWangCaption);
         CommonLook.TranslateAll(btn_taoWang);
         return Ui.Group("trans_actions", place, title, posRow, trans_unChoosedHitPos, trans_choosedHitPos, trans_battle_canHit, trans_battle_cannotHit,
-            btn_confirmAttack, kaoJin, push, escape, btn_taoWang);
+            attack, kaoJin, push, escape, btn_taoWang);
     }
 
     static Node CostArea(string name, Place place)

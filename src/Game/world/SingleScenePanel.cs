@@ -74,6 +74,7 @@ public partial class SingleScenePanel : PanelBase, Engine.Templates.ILayoutTempl
     {
         base.OnOpenIng();
         ShowBackground();
+        ShowPresentEnemies();
         if (BattleManager.Instance.IsWuJinBossDay())
             GameSceneManager.Instance.CheckIfMeetEnemy(sceneType, null, MapActionType.Others);
     }
@@ -133,6 +134,16 @@ public partial class SingleScenePanel : PanelBase, Engine.Templates.ILayoutTempl
         card.Clear();
         card.Init([enemy, this]);
         card.OnOpenIng();
+    }
+
+    // Enemies the run already holds when the screen opens (a fight left through the pause menu's way to the title
+    // and then continued) stand here too, so the player sees them and can fight or flee.
+    void ShowPresentEnemies()
+    {
+        var enemies = RoleManager.Instance._CurGameInfo.singleGameData?.curEnemyList;
+        if (enemies == null) return;
+        foreach (var enemy in enemies)
+            if (enemy != null && FindHeadEnemyViewByEnemyData(enemy) == null) ShowNewEnemy(enemy);
     }
 
     void HideCard(HeadEnemyView card)

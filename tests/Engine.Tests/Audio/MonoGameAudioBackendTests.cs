@@ -1,7 +1,6 @@
 using Engine.Sound;
 using Engine.MonoGame;
 using Engine.Tests.Services;
-using Microsoft.Xna.Framework.Audio;
 
 namespace Engine.Tests.Audio;
 
@@ -34,7 +33,6 @@ public class MonoGameAudioBackendTests : IDisposable
         Assert.NotNull(ogg);
         Assert.Equal(5512f / 22050f, wav.LengthSeconds, 3);
         Assert.Equal(TestSounds.OggFixtureSeconds, ogg.LengthSeconds, 2);
-        if (backend.IsAudible) Assert.IsType<SoundEffect>(ogg.Handle);
         var voice = backend.CreateVoice();
         voice.Play(ogg, loop: true, volume: 0.5f);
         voice.SetVolume(2f);
@@ -59,5 +57,61 @@ public class MonoGameAudioBackendTests : IDisposable
         Assert.Empty(log.Errors);
         Assert.Null(backend.LoadClip(bad));
         Assert.Contains(log.Errors, e => e.Contains(bad));
+    }
+
+    [Fact]
+    public void AnOggIsDecodedOnlyWhenPlayedSoADamagedOneLoadsThenPlaysSilentlyWithOneLogLine()
+    {
+        // The second page holds the comment and setup headers; the first and last, all the length needs, stay whole.
+        var bytes = File.ReadAllBytes(TestSounds.OggFixturePath);
+        int second = 27 + bytes[26] + bytes[27];
+        Array.Clear(bytes, second + 40, 200);
+        var path = temp.File("spoiled.ogg");
+        File.WriteAllBytes(path, bytes);
+        using var log = new LogCapture();
+        var backend = new MonoGameAudioBackend();
+
+        var clip = backend.LoadClip(path);
+        Assert.NotNull(clip);
+        Assert.Equal(TestSounds.OggFixtureSeconds, clip.LengthSeconds, 2);
+        Assert.Empty(log.Errors);
+
+        var voice = backend.CreateVoice();
+        voice.Play(clip, loop: false, volume: 1f);
+        voice.Play(clip, loop: false, volume: 1f);
+
+        Assert.True(voice.IsPlaying); // silently, for the clip's length
+        if (backend.IsAudible) Assert.Single(log.Errors, e => e.Contains(path));
+        voice.Dispose();
+    }
+
+    [Fact]
+    public void ALoopingOggReadsOnFromItsFirstSampleAfterItsLast()
+    {
+        byte[] once;
+        using (var reader = new OggPcmReader(TestSounds.OggFixturePath, loop: false))
+        {
+            var whole = new List<byte>();
+            var block = new byte[1000 * reader.FrameBytes];
+            int got;
+            while ((got = reader.Read(block)) > 0) whole.AddRange(block.AsSpan(0, got));
+            once = whole.ToArray();
+            Assert.Equal(0, reader.Read(block));
+        }
+        Assert.Equal((int)Math.Round(TestSounds.OggFixtureSeconds * 11025) * 2, once.Length);
+
+        using var looping = new OggPcmReader(TestSounds.OggFixturePath, loop: true);
+        // Blocks that do not divide the file, so the join falls inside one.
+        var played = new byte[once.Length * 2 + 700 * looping.FrameBytes];
+        var part = new byte[777 * looping.FrameBytes];
+        for (int at = 0; at < played.Length; at += part.Length)
+        {
+            Assert.Equal(part.Length, looping.Read(part));
+            part.AsSpan(0, Math.Min(part.Length, played.Length - at)).CopyTo(played.AsSpan(at));
+        }
+
+        Assert.Equal(once, played[..once.Length]);
+        Assert.Equal(once, played[once.Length..(2 * once.Length)]);
+        Assert.Equal(once[..(700 * looping.FrameBytes)], played[(2 * once.Length)..]);
     }
 }

@@ -22,7 +22,7 @@ sealed class AdScope : IDisposable
     {
         Meta = new MetaFixture(new TableSet()
             .Rows("item_tbitem", MetaFixture.Items())
-            .Rows("tbtalent", new { id = 10037, name = "天生主角", param1 = "0" }, new { id = 10038, name = "位面之子", param1 = "0" },
+            .Rows("tbtalent", new { id = 10037, name = "天生主角", param1 = "2" }, new { id = 10038, name = "位面之子", param1 = "5" },
                 new { id = 10040, name = "首充福利", param1 = "10001|5" }));
         Video.Mode = mode;
         Video.CallbacksOnOtherThread = otherThread;

@@ -6,9 +6,10 @@ namespace Game.Tests.Ads;
 public class RewardedAdTests
 {
     [Fact]
-    public void Without_network_time_a_request_is_refused_and_changes_nothing()
+    public void Without_network_time_a_request_to_a_network_that_needs_it_is_refused_and_changes_nothing()
     {
         using var s = new AdScope();
+        s.Video.NeedsNetworkTime = true;
         GameTimeManager.Instance.connectedToFuWuQiTime = false;
         s.Ads.curADType = ADType.DoubleGet;
         s.Ads.WatchAD(ADType.JinShouZhi);

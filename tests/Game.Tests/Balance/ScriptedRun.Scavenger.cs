@@ -20,28 +20,59 @@ sealed partial class ScriptedRun
 
     public static void Scavenger(ScriptedRun run) => run.Scavenge();
 
-    void Scavenge()
+    void Scavenge() => Answering(() =>
+    {
+        LookAfterSelf();
+        var place = ChoosePlace();
+        if (place != null)
+        {
+            Travel(place.sceneType);
+            if (!Run.dead && Here == place.sceneType) Loot(place);
+            if (!Run.dead && Here != SceneType.Home) Travel(SceneType.Home);
+        }
+        if (Run.dead) return;
+        SellSurplus();
+        StockFood();
+        LookAfterSelf();
+        FeedStove();
+    });
+
+    /// <summary>Walks to the nearest open place where enemies live and searches there until one turns up; false
+    /// when the action points run out first.</summary>
+    public bool MeetAnEnemy()
+    {
+        bool met = false;
+        Answering(() =>
+        {
+            var place = Run.posList
+                .Where(p => p?.setting != null && p.unlocked && p.sceneType != SceneType.Home && !p.weatherClosed &&
+                            !string.IsNullOrEmpty(p.setting.EnemyGroup))
+                .OrderBy(p => MapManager.Instance.FindPosDistance(Here, p.sceneType)).FirstOrDefault();
+            if (place == null) return;
+            Travel(place.sceneType);
+            for (int search = 0; search < 30 && Run.curEnemyList.Count == 0 && !Run.dead; search++)
+            {
+                long before = Num(PropertyIdType.XingDongLi);
+                MapManager.Instance.OnSearchRes(Here);
+                if (Num(PropertyIdType.XingDongLi) == before) return;
+                Settle();
+            }
+            met = Run.curEnemyList.Count > 0;
+        });
+        return met;
+    }
+
+    // Dialog lines are read to their end; offers and story choices are declined: the scavenger spends only on
+    // what it came for.
+    void Answering(Action play)
     {
         Action<List<DialogData>, Action?> read = (_, end) => dialogEnds.Enqueue(end);
-        // Offers and story choices are declined: the scavenger spends only on what it came for.
         Action<List<DialogData>, List<string>, List<Action?>> decline = (_, _, _) => { };
         DialogManager.Instance.DialogCreated += read;
         NPCManager.Instance.ChoiceDialogCreated += decline;
         try
         {
-            LookAfterSelf();
-            var place = ChoosePlace();
-            if (place != null)
-            {
-                Travel(place.sceneType);
-                if (!Run.dead && Here == place.sceneType) Loot(place);
-                if (!Run.dead && Here != SceneType.Home) Travel(SceneType.Home);
-            }
-            if (Run.dead) return;
-            SellSurplus();
-            StockFood();
-            LookAfterSelf();
-            FeedStove();
+            play();
         }
         finally
         {
@@ -58,7 +89,7 @@ sealed partial class ScriptedRun
     static int HomeCost(SceneType from) => MapManager.Instance.FindPosDistance(from, SceneType.Home);
 
     /// <summary>Lets the screens play what the last action started, until nothing waits any more.</summary>
-    void Settle()
+    public void Settle()
     {
         for (int frame = 0, idle = 0; frame < 600 && idle < 2; frame++)
         {
@@ -89,7 +120,7 @@ sealed partial class ScriptedRun
         return true;
     }
 
-    void Travel(SceneType to)
+    public void Travel(SceneType to)
     {
         MapManager.Instance.MoveToPos(Here, to);
         Settle();

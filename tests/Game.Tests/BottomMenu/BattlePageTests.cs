@@ -143,7 +143,9 @@ public class BattlePageTests
 
         f.Click(button);
 
-        Assert.Equal(["行动力不足"], f.Floats());
+        // The attack is dimmed and cannot be pressed; the moves refuse with a toast.
+        Assert.Equal(action != Move.Attack, button.Interactable);
+        Assert.Equal(action == Move.Attack ? [] : ["行动力不足"], f.Floats());
         Assert.True(menu.trans_battleHandlePage.ActiveSelf);
         Assert.Equal(0, f.XingDongLi);
         Assert.Equal(distance, enemy.distance);

@@ -281,13 +281,14 @@ public class BottomMenuTests
         f.Run.remainJinShouZhiNum = remaining;
         f.Run.todayUseJinShouZhi = usedToday;
         ADManager.Instance.curADType = ADType.None;
+        using var network = new Ads.NetworkNeedingTime();
         GameTimeManager.Instance.connectedToFuWuQiTime = false;
         var menu = f.Open();
         menu.btn_jinShouZhi.Node.SetActive(true);
 
         f.Click(menu.btn_jinShouZhi);
 
-        // Without network time the ad manager refuses aloud; a refused golden finger says nothing itself.
+        // Without network time a real network is refused aloud; a refused golden finger says nothing itself.
         Assert.Equal(asks ? ["未连接到网络"] : [], f.Floats());
     }
 

@@ -273,6 +273,43 @@ public class RecalculationTests
         Assert.Equal(19, f.Num(PropertyIdType.LiLiang));
     }
 
+    public static TheoryData<string, PropertyIdType, long, int[]> SmallChangeCases => new()
+    {
+        // the modifier, the property, its base value, the changes made one after another
+        { "KeQing1 bond, sanity +10 %", PropertyIdType.San, 60, [-1, -1, -1, -1, -1, -1, -1, -1, -1, -1, 1, 1, 1, -3, 2] },
+        { "stamina 37, action points +11.1 %", PropertyIdType.XingDongLi, 50, [-1, -1, -1, -1, -1, -1, -1, -1, -1, -1, 1, 2, -2] },
+        { "WangWangWang4 bond, action points +20 %", PropertyIdType.XingDongLi, 40, [-1, -1, -1, -1, -1, 1, 1, 1, -4] },
+        { "both bonds and stamina 37", PropertyIdType.XingDongLi, 33, [-1, -1, -1, -1, -1, -1, -1, 1, 1, 3] },
+        { "fever, health -10 %", PropertyIdType.Health, 70, [-1, -1, -1, -1, -1, 1, 1, 1, -2] },
+        { "fever, a cold body pushed down 10 %", PropertyIdType.Temperature, -10, [-1, -1, -1, 1, 1, 1, 1, -5] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SmallChangeCases))]
+    public void Under_a_bonus_or_a_penalty_the_bar_moves_by_what_each_notice_says(string modifier, PropertyIdType id, long start, int[] changes)
+    {
+        using var f = new CharacterFixture(PlainFever);
+        f.Set(id, start);
+        if (modifier.Contains("KeQing1")) f.Run.npcBeiDongList.Add(NPCHaoGanBeiDongType.KeQing1);
+        if (modifier.Contains("WangWangWang4") || modifier.Contains("both")) f.Run.npcBeiDongList.Add(NPCHaoGanBeiDongType.WangWangWang4);
+        if (modifier.Contains("stamina")) f.Set(PropertyIdType.TiNeng, 37);
+        if (modifier.Contains("fever")) f.Give(BuffIdType.FaShao);
+        f.Pro.RefreshProLimit();
+        var name = Framework.Data.DataTable.table.TbProperty.Get((int)id).Name;
+
+        foreach (int change in changes)
+        {
+            long before = f.Num(id);
+            if (change > 0) f.Pro.AddRealProperty(id, change);
+            else f.Pro.DeRealProperty(id, -change);
+            // The next recalculation, of any cause, must not move it back.
+            f.Pro.RefreshProLimit();
+
+            Assert.Equal(name + (change > 0 ? "+" : "") + change, f.Notices()[^1]);
+            Assert.True(f.Num(id) - before == change, $"{modifier}: a notice of {change} moved the bar from {before} to {f.Num(id)}");
+        }
+    }
+
     [Fact]
     public void Madness_weighs_more_the_more_sanity_is_left_but_never_less_than_its_floor()
     {

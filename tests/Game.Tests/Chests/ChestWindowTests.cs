@@ -250,9 +250,10 @@ public class ChestWindowTests
     }
 
     [Fact]
-    public void The_take_all_button_needs_network_time_for_its_video()
+    public void The_take_all_button_s_video_from_a_real_network_needs_network_time()
     {
         using var f = new ChestFixture();
+        using var network = new Ads.NetworkNeedingTime();
         GameTimeManager.Instance.connectedToFuWuQiTime = false;
         var panel = OpenMixed(f);
         f.Windows.Click(panel.btn_getAllAward);

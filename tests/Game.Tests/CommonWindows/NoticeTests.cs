@@ -29,7 +29,8 @@ public class NoticeTests
         f.Step(0.1f, 19);
         Assert.Equal(1f, row.txt.Alpha);
         f.Step(0.1f, 5);
-        Assert.True(row.bg.Node.LocalPosition.Y > startY);
+        // With no window in front the rows stand in the corner under the event log's header and leave downward, away from it.
+        Assert.True(row.bg.Node.LocalPosition.Y < startY);
         Assert.InRange(row.txt.Alpha, 0.01f, 0.99f);
         f.Step(0.1f, 3);
         Assert.Single(Rows(window));

@@ -64,9 +64,10 @@ public class ADUnlockPanelTests
     }
 
     [Fact]
-    public void Without_network_time_the_button_is_refused_and_the_gate_stays()
+    public void Without_network_time_a_network_that_needs_it_is_refused_and_the_gate_stays()
     {
         using var s = new GateScope(network: false);
+        s.Video.NeedsNetworkTime = true;
         GameTimeManager.Instance.NextDay(EndDayType.Sleep);
         var panel = Assert.Single(s.D.Open<ADUnlockPanel>());
 

@@ -15,13 +15,16 @@ public class DailyResultPanelTests
         }).ToArray<object>());
 
     [Theory]
-    [InlineData(WeatherType.XiaoXue, "小雪", 0, "气温+0°C")]
-    [InlineData(WeatherType.QingLang, "晴朗", 7, "气温+7°C")]
-    [InlineData(WeatherType.BaoXue, "暴雪", -12, "气温-12°C")]
+    // Day 7 is 2 degrees colder than the start, whose outside temperature shows as 20.
+    [InlineData(WeatherType.XiaoXue, "小雪", 0, "气温+18°C")]
+    [InlineData(WeatherType.QingLang, "晴朗", 7, "气温+25°C")]
+    [InlineData(WeatherType.BaoXue, "暴雪", -45, "气温-27°C")]
     public void The_morning_summary_shows_yesterdays_lines_the_new_day_and_the_ended_days_weather(
         WeatherType ended, string name, int temperature, string shown)
     {
         using var f = new DayWindowsFixture(day: 7, endedWeather: ended, tables: Temperature(ended, temperature));
+        // The ended day's weather draw set its outside temperature.
+        f.Run.baseTemperature = WeatherManager.Instance.OutsideTemperature(temperature, f.Run.day);
         RecordManager.Instance.AddRecord("搜索了超市");
         RecordManager.Instance.AddRecord("遇到了一只野狗");
 

@@ -45,7 +45,8 @@ public class DayWindowPictureTests
             .MustLoad();
         RoleManager.Instance._CurGameInfo = new GameInfo
         {
-            singleGameData = new SingleGameData { day = 12, weather = WeatherType.BaoXue },
+            // The blizzard's outside temperature on day 12, as its weather draw set it.
+            singleGameData = new SingleGameData { day = 12, weather = WeatherType.BaoXue, baseTemperature = WeatherManager.Instance.OutsideTemperature(-18, 12) },
         };
         var records = RecordManager.Instance;
         records.yesterdayRecordList.Clear();

@@ -26,7 +26,7 @@ public class ItemManagerTests
     }
 
     [Fact]
-    public void A_gain_of_zero_makes_an_empty_entry_logs_and_broadcasts()
+    public void A_gain_of_zero_makes_an_empty_entry_and_broadcasts_but_writes_no_line()
     {
         using var f = new InventoryFixture().Start();
         var (_, gains, _) = Watch(f);
@@ -35,7 +35,7 @@ public class ItemManagerTests
         Assert.Equal(0, entry!.num);
         Assert.Same(entry, Assert.Single(f.Info.itemList!));
         Assert.Same(entry, Assert.Single(gains)[0]);
-        Assert.Equal(["获得钱X0"], f.Log);
+        Assert.Empty(f.Log);
     }
 
     [Fact]
@@ -70,7 +70,8 @@ public class ItemManagerTests
         Assert.Equal(10, entry.num);
         f.Items.GetItem(Capped, 1);
         Assert.Equal(10, entry.num);
-        Assert.Equal(["获得绷带X10", "获得绷带X0"], f.Log);
+        // The full stack kept nothing of the second gain, which writes no line.
+        Assert.Equal(["获得绷带X10"], f.Log);
     }
 
     [Fact]
@@ -172,7 +173,7 @@ public class ItemManagerTests
     }
 
     [Fact]
-    public void A_loss_of_zero_from_an_empty_entry_removes_it_and_still_logs()
+    public void A_loss_of_zero_from_an_empty_entry_removes_it_without_a_line()
     {
         using var f = new InventoryFixture().Start();
         var (_, _, losses) = Watch(f);
@@ -181,7 +182,7 @@ public class ItemManagerTests
         f.Items.LoseItem(Money, 0);
         Assert.Empty(f.Info.itemList!);
         Assert.Single(losses);
-        Assert.Equal(["失去钱X0"], f.Log);
+        Assert.Empty(f.Log);
     }
 
     [Fact]

@@ -7,8 +7,10 @@ using WinterSurvival;
 namespace Game.Tests.Localisation;
 
 /// <summary>
-/// The run's screens in English over the shipped content, four days into a story run: every caption fixed in a
-/// template must follow the language, and every text must still fit its box. Pictures are kept as artifacts.
+/// The run's screens in English over the shipped content, four days into a story run: the windows, the places, a
+/// fight's battle page, the pop-ups over a place (a chest's loot, an award, the capture window, the ending
+/// animations) and the endings collection with an award taken and one to take. Every caption fixed in a template
+/// must follow the language, and every text must still fit its box. Pictures are kept as artifacts.
 /// </summary>
 public class EnglishScreensPictureTests
 {
@@ -20,7 +22,6 @@ public class EnglishScreensPictureTests
     [Fact]
     public void The_run_screens_read_in_english_and_every_text_fits()
     {
-        if (!ScriptedRun.HaveContent) return;
         ScriptedRun.LoadShippedContent();
         RoleManager.Instance._CurGameInfo = new GameInfo();
         // Log lines are translated when written: earlier tests' Chinese lines must not be on this log.
@@ -80,16 +81,66 @@ public class EnglishScreensPictureTests
                 Assert.True(chinese.Count == 0, name + " still shows Chinese: " + string.Join(", ", chinese));
             }
 
+            void Check(string name, int frames = 3)
+            {
+                session.Step(1f / 30f, frames);
+                WindowPicture.Save(session, "english-" + name);
+                WindowPicture.AssertTextsFit(session);
+                var chinese = ChineseOnScreen(session);
+                Assert.True(chinese.Count == 0, name + " still shows Chinese: " + string.Join(", ", chinese));
+            }
+
             // The places themselves, with their people, under the top bar and the bottom menu.
             foreach (var scene in new[] { SceneType.ZaiMinQu, SceneType.HuoCheZhan, SceneType.YiYuan })
             {
                 session.Run(() => GameSceneManager.Instance.GoToScene(scene));
-                session.Step(1f / 30f, 3);
-                WindowPicture.Save(session, "english-scene-" + scene);
-                WindowPicture.AssertTextsFit(session);
-                var chinese = ChineseOnScreen(session);
-                Assert.True(chinese.Count == 0, scene + " still shows Chinese: " + string.Join(", ", chinese));
+                Check("scene-" + scene);
             }
+
+            // A fight at the last place: an enemy steps out as a search brings one, and its card opens the battle page.
+            session.Run(() => BattleManager.Instance.BrushAEnemy(GameSceneManager.Instance.FindPosData(SceneType.YiYuan)!, null));
+            session.Step(1f / 30f, 30);
+            session.Run(() =>
+            {
+                var scene = PanelManager.Instance.GetPanel<SingleScenePanel>()!;
+                scene.FindHeadEnemyViewByEnemyData(RoleManager.Instance._CurGameInfo.singleGameData!.curEnemyList[0])!.btn.Click();
+            });
+            Check("battle-page");
+
+            // The pop-ups over the place: a chest's loot, an award, the capture window, the ending animation.
+            // (The ending animation is looked at once its lines have reached out, before it closes at two seconds.)
+            var popUps = new (string Name, Action Open, int Frames)[]
+            {
+                ("chest-result", () => BaoXiangManager.Instance.OnOpenBaoXiang(10027, false, null), 3),
+                ("award", () => ItemManager.Instance.GetItemWithAwardPanel([new ItemData { settingId = (int)ItemIdType.Money, num = 30 }]), 3),
+                ("captured", () => PanelManager.Instance.OpenPanel("BeCapturedPanel", PanelManager.Instance.trans_layer3), 3),
+                ("ending-true", () => PanelManager.Instance.OpenPanel("ResultLevelPanel", PanelManager.Instance.trans_layer3, ResultLevelType.True, null), 50),
+                ("ending-happy", () => PanelManager.Instance.OpenPanel("ResultLevelPanel", PanelManager.Instance.trans_layer3, ResultLevelType.Happy, null), 50),
+            };
+            foreach (var (name, open, frames) in popUps)
+            {
+                session.Run(() =>
+                {
+                    var pm = PanelManager.Instance;
+                    pm.CloseAllPanel(pm.trans_layer3);
+                    pm.CloseAllPanel(pm.trans_layer4);
+                    open();
+                });
+                Check(name, frames);
+            }
+
+            // The endings collection with one ending reached and its award taken, and one still to take.
+            session.Run(() =>
+            {
+                var info = RoleManager.Instance._CurGameInfo;
+                info.triggeredNPCResList.AddRange([ResultType.HuiJia, (ResultType)8]);
+                info.getAwardResList.Add(ResultType.HuiJia);
+                var pm = PanelManager.Instance;
+                pm.CloseAllPanel(pm.trans_layer3);
+                pm.CloseAllPanel(pm.trans_layer4);
+                pm.OpenPanel("AllResPanel", pm.trans_layer3);
+            });
+            Check("collection");
         }
         finally
         {

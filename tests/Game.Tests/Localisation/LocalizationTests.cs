@@ -64,7 +64,9 @@ public class LocalizationTests : IDisposable
         label.Node.SetActive(false);
 
         LanguageUtil.SetLanguage(LanguageType.Chinese);
-        Assert.Equal("Start", text.Content);
+        // Redrawn with every text the language helper set, even asleep.
+        Assert.Equal("开始", text.Content);
+        text.Content = "Start";
 
         label.Node.SetActive(true);
         Assert.Equal("开始", text.Content);

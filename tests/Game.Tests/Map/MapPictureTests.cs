@@ -9,7 +9,7 @@ namespace Game.Tests.Map;
 
 /// <summary>
 /// Draws the map offscreen with the real font over the real locations, distances and NPCs, between the top bar and
-/// the bottom menu as in a run: by day at the refugee district with the hospital chosen and two locations still
+/// the bottom menu as in a run, opened by the bottom menu's out button: by day at the refugee district with the hospital chosen and two locations still
 /// locked, and at night, where only places with someone to meet are offered. Every text shown must fit its box.
 /// </summary>
 public class MapPictureTests
@@ -77,27 +77,19 @@ public class MapPictureTests
         }
         var emptied = run.npcList.FirstOrDefault(n => n.belongScene == SceneType.YiYuan && n.setting?.Type == (int)NPCType.BaoXiang);
         if (emptied != null) emptied.remainNum = 0;
-        RoleManager.Instance._CurGameInfo = new GameInfo { singleGameData = run };
-        foreach (var init in new Action[]
-                 {
-                     TalentManager.Instance.Init, NPCManager.Instance.Init, BuildingManager.Instance.Init, ItemManager.Instance.Init,
-                     UpgradeManager.Instance.Init, BuffManager.Instance.Init, PropertyManager.Instance.Init, WeatherManager.Instance.Init,
-                     RecordManager.Instance.Init, GameSceneManager.Instance.Init, TaskManager.Instance.Init, BattleManager.Instance.Init,
-                     MapManager.Instance.Init,
-                 })
-            init();
-        PropertyManager.Instance.RefreshProLimit();
+        WindowPicture.StartRun(new GameInfo { singleGameData = run });
         TaskManager.Instance.curTaskSetting = null;
         RecordManager.Instance.Clear();
         RecordManager.Instance.AddRecord("前往灾民区");
         var scenes = GameSceneManager.Instance;
         scenes.curSceneType = SceneType.ZaiMinQu;
-        // The bottom menu's out button: the map opens over the location with both bars still on screen.
-        scenes.openMap = true;
         var panels = PanelManager.Instance;
         panels.OpenPanel(nameof(SingleGameMenuPanel), panels.trans_layer3);
-        panels.OpenPanel(nameof(SingleGameBGMenuPanel), panels.trans_layer2, (object)SceneType.ZaiMinQu);
-        var map = (MapPanel)panels.OpenPanel(nameof(MapPanel), panels.trans_layer1)!;
+        var menu = (SingleGameBGMenuPanel)panels.OpenPanel(nameof(SingleGameBGMenuPanel), panels.trans_layer2, (object)SceneType.ZaiMinQu)!;
+        // The bottom menu's out button: the map opens over the location, the bars stay, and the bottom menu keeps
+        // only what the map offers.
+        menu.btn_out.Click();
+        var map = panels.GetPanel<MapPanel>()!;
         map.posViewList.Single(v => v.sceneType == SceneType.YiYuan).OnClick();
     }
 }

@@ -61,7 +61,7 @@ public class ArchiveRoundTripTests
         Assert.Empty(problems);
     }
 
-    public static TheoryData<string> Roots => new() { "a dead run not yet settled", "no run" };
+    public static TheoryData<string> Roots => new() { "a settled run not yet paid", "no run" };
 
     static GameInfo Root(string which)
     {
@@ -85,6 +85,26 @@ public class ArchiveRoundTripTests
         Assert.Null(RecordGraph.Difference(saved, loaded));
         if (which == "no run") Assert.Null(loaded.singleGameData);
         else Assert.True(loaded.singleGameData!.dead);
+    }
+
+    [Fact]
+    public void A_save_made_before_the_owed_award_was_kept_loads_with_none_owed()
+    {
+        using var scope = new SaveScope();
+        var saved = FullRoot.Build();
+        SaveScope.Save(saved);
+        // The same record as the game writes it, less the field.
+        var file = SaveFile.Open(SaveScope.SavePath, SaveScope.Key);
+        Assert.True(file.TryLoad<System.Text.Json.Nodes.JsonObject>(SaveScope.Key, out var record, out var error), error);
+        Assert.True(record!["singleGameData"]!.AsObject().Remove("resultAward"));
+        Assert.True(file.Save(SaveScope.Key, record).Ok);
+
+        var loaded = SaveScope.Restart();
+
+        Assert.False(RoleManager.Instance.newPlayer);
+        Assert.Null(loaded.singleGameData!.resultAward);
+        saved.singleGameData!.resultAward = null;
+        Assert.Null(RecordGraph.Difference(saved, loaded));
     }
 
     [Fact]
@@ -187,6 +207,7 @@ public class ArchiveRoundTripTests
         root.itemList!.Insert(1, new ItemData { settingId = 999_001, num = 5 });
         root.upgradeDataList.Add(new SingleUpgradeData { id = 999_002 });
         root.singleGameData!.npcList.Insert(0, new NPCData { settingId = 999_003 });
+        root.singleGameData.curEnemyList.Insert(1, new EnemyData { enemyId = 999_004, curHP = 5, maxHP = 5 });
         SaveScope.Save(root);
 
         var loaded = SaveScope.Restart();
@@ -195,6 +216,8 @@ public class ArchiveRoundTripTests
         Assert.Equal([10001, 60001, 120002, 50001], loaded.itemList!.Select(i => i.settingId));
         Assert.Equal([2, 1], loaded.upgradeDataList.Select(u => u.id));
         Assert.Equal([10060, 10002, 10030], loaded.singleGameData!.npcList.Select(n => n.settingId));
+        // An enemy without its row could neither be fought nor drawn on the location screen.
+        Assert.Equal([2, 1], loaded.singleGameData.curEnemyList.Select(e => e.enemyId));
     }
 
     [Theory]

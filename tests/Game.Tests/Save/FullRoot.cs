@@ -98,7 +98,7 @@ static class FullRoot
             new PropertyData { id = 10001, num = 80, limit = 120 },
             new PropertyData { id = 10004, num = -3, limit = 0, baiFen = 1.5f },
         ],
-        proList = [new PropertyData { id = 10001, num = 100, limit = 100 }, new PropertyData { id = 10006, num = 10, limit = 99 }],
+        proList = [new PropertyData { id = 10001, num = 100, limit = 100, fraction = -0.4545f }, new PropertyData { id = 10006, num = 10, limit = 99 }],
         npcList =
         [
             Npc(10060, 88),
@@ -155,6 +155,7 @@ static class FullRoot
         itemSellDiscountDic = { [30002] = 150, [20001] = 50 },
         chatList = [new SingleChatData { content = "转账", chatType = ChatType.ZhuanZhang, isMe = true, zhuanZhangNum = 100, money = 5, read = true }],
         dead = true,
+        resultAward = 4_321,
         isDayTime = true,
         smallGameData = new AllSmallGameData
         {

@@ -176,6 +176,122 @@ public class OddRootStartupTests
         Assert.Single(Hints());
     }
 
+    /// <summary>
+    /// Puts a stand-in in the place of one manager's <c>Init</c> in the start-up's list: it throws while
+    /// <paramref name="fails"/> says so over the current save root, and runs the real one otherwise.
+    /// </summary>
+    sealed class FailingManager : IDisposable
+    {
+        readonly int index;
+        readonly Action real;
+
+        // The item manager's, third: the two before it have started over the root by then.
+        public FailingManager(Func<GameInfo, bool> fails, int index = 2)
+        {
+            this.index = index;
+            real = WinterSurvival.Game.ManagerInits[index];
+            WinterSurvival.Game.ManagerInits[index] = () =>
+            {
+                if (fails(RoleManager.Instance._CurGameInfo)) throw new InvalidOperationException("a manager cannot start over this root");
+                real();
+            };
+        }
+
+        public void Dispose() => WinterSurvival.Game.ManagerInits[index] = real;
+    }
+
+    // A name play can give; the stand-in manager cannot start over a root that carries it.
+    const string Unstartable = "起不来的存档";
+
+    static WinterSurvival.Game StartToTheEnd(StartupHarness h)
+    {
+        h.WriteManifest(h.PackageShippedTables());
+        var game = h.StartGame();
+        h.StepUntil(() => game.gameEntered || game.Screens!.Message is { } m && m.Node.ActiveSelf);
+        h.Step(2);
+        return game;
+    }
+
+    [Theory]
+    [InlineData("0.0.0-test", "已损坏")]
+    [InlineData("99.0", "更新版本")]
+    public void A_save_a_manager_cannot_start_over_is_kept_aside_the_game_is_entered_fresh_and_the_next_start_loads(string stamp, string told)
+    {
+        var root = JsonNode.Parse(LivedIn.Value)!;
+        root["nickName"] = Unstartable;
+        root["versionName"] = stamp;
+        using var failing = new FailingManager(info => info.nickName == Unstartable);
+        using var h = new StartupHarness();
+        var path = Path.Combine(h.Writable, ArchiveManager.SaveRelativePath);
+        Assert.True(SaveFile.Open(path, StartupHarness.Key).Save(StartupHarness.Key, root).Ok);
+        var saved = File.ReadAllBytes(path);
+
+        var game = StartToTheEnd(h);
+
+        Assert.True(game.gameEntered, game.Screens!.Message?.txt_message.Content);
+        Assert.Contains(h.Log.Errors, l => l.StartsWith("存档无法开始游戏") && l.Contains("a manager cannot start over this root"));
+        // Kept aside byte for byte, with the marker that brings the notice back until it is closed, as a damaged one.
+        Assert.False(File.Exists(path));
+        var kept = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, "GameInfo.damaged-*.es3"));
+        Assert.Equal(saved, File.ReadAllBytes(kept));
+        Assert.True(File.Exists(kept + ArchiveNotice.MarkerExtension));
+        var hint = Assert.Single(Hints()).txt_content.Content;
+        Assert.Contains(Path.GetFileName(kept), hint);
+        Assert.Contains(told, hint);
+        // A new player's root, every manager started over it, and no run to continue.
+        Assert.True(RoleManager.Instance.newPlayer);
+        Assert.NotEqual(Unstartable, RoleManager.Instance._CurGameInfo.nickName);
+        Assert.Null(RoleManager.Instance._CurGameInfo.singleGameData);
+        Assert.Equal(SceneType.Main, GameSceneManager.Instance.curSceneType);
+        Assert.True(TaskManager.Instance.initOk);
+
+        // The fresh game's save is the one the next start loads, the failing manager still in place, with the notice
+        // still there until it is closed.
+        RoleManager.Instance._CurGameInfo.totalChouTalentNum = 7;
+        ArchiveManager.Instance.Save();
+        using var next = h.NextLaunch();
+        var again = StartToTheEnd(next);
+        Assert.True(again.gameEntered, again.Screens!.Message?.txt_message.Content);
+        Assert.False(RoleManager.Instance.newPlayer);
+        Assert.Equal(7, RoleManager.Instance._CurGameInfo.totalChouTalentNum);
+        Assert.Contains(Path.GetFileName(kept), Assert.Single(Hints()).txt_content.Content);
+        Assert.Equal([kept], Directory.GetFiles(Path.GetDirectoryName(path)!, "GameInfo.damaged-*.es3"));
+    }
+
+    [Fact]
+    public void A_manager_that_fails_over_a_fresh_root_too_shows_an_error_in_the_game_and_leaves_the_save_where_it_was()
+    {
+        using var h = new StartupHarness();
+        var path = Path.Combine(h.Writable, ArchiveManager.SaveRelativePath);
+        Assert.True(SaveFile.Open(path, StartupHarness.Key).Save(StartupHarness.Key, JsonNode.Parse(LivedIn.Value)).Ok);
+        var saved = File.ReadAllBytes(path);
+
+        // The start-up stops before the saved language is chosen, so the screen reads in the one in force.
+        LanguageUtil.CurLanguage = LanguageType.Chinese;
+        WinterSurvival.Game game;
+        using (new FailingManager(_ => true)) game = StartToTheEnd(h);
+
+        Assert.False(game.gameEntered);
+        var screen = game.Screens!.Message!;
+        Assert.True(screen.Node.ActiveInHierarchy);
+        Assert.Equal("游戏启动失败", screen.txt_title.Content);
+        Assert.Contains("a manager cannot start over this root", screen.txt_message.Content);
+        Assert.Contains("日志", screen.txt_hint.Content);
+        Assert.DoesNotContain("重新安装", screen.txt_hint.Content);
+        // The log has the whole exception, where it was thrown included.
+        Assert.Contains(h.Log.Errors, l => l.StartsWith("启动失败：") && l.Contains(" at "));
+        // The save was not to blame: it stays as it was, with nothing set aside and nothing to tell.
+        Assert.Equal(saved, File.ReadAllBytes(path));
+        Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));
+
+        // With the fault mended, the next start continues the save.
+        using var next = h.NextLaunch();
+        Assert.True(StartToTheEnd(next).gameEntered);
+        Assert.False(RoleManager.Instance.newPlayer);
+        Assert.Equal(saved, File.ReadAllBytes(path));
+        Assert.Empty(Hints());
+    }
+
     static List<OnlyOkHintPanel> Hints() =>
         PanelManager.Instance.panelList.OfType<OnlyOkHintPanel>().Where(p => p.Node.ActiveInHierarchy).ToList();
 }

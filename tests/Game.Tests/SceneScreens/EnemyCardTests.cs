@@ -100,7 +100,9 @@ public class EnemyCardTests
     }
 
     [Theory]
-    [InlineData(8.645f, false, WeaponFunctionType.None, "-8.645")]
+    [InlineData(8.645f, false, WeaponFunctionType.None, "-8.65")]
+    [InlineData(6.0480003f, false, WeaponFunctionType.QiangXie, "穿透 -6.05")]
+    [InlineData(4.5f, false, WeaponFunctionType.DunQi, "挥舞 -4.5")]
     [InlineData(999f, true, WeaponFunctionType.RuiQi, "处决 痛击：-999")]
     [InlineData(3f, false, WeaponFunctionType.DunQi, "挥舞 -3")]
     [InlineData(2.5f, true, WeaponFunctionType.QiangXie, "穿透 痛击：-2.5")]

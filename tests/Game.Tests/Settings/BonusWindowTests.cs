@@ -112,6 +112,7 @@ public class BonusWindowTests
         bool network, LocalVideoMode mode, string? toast)
     {
         using var s = new Scope(mode, (int)TalentIDType.ShouChongFuLi);
+        s.Video.NeedsNetworkTime = true;
         GameTimeManager.Instance.connectedToFuWuQiTime = network;
         var panel = s.Open<ShouChongPanel>();
 

@@ -74,6 +74,35 @@ public class LanguageSwitchTests
     }
 
     [Fact]
+    public void The_title_screen_behind_the_settings_switches_with_them_and_keeps_what_code_wrote_since()
+    {
+        (string Cn, string En)[] pairs =
+            [("寒冬求生", "Winter Survival"), ("剧情模式", "Story Mode"), ("设置", "Settings"), ("首次加入送500轮回币", "500 Coins for Joining")];
+        using var t = new Title.TitleFixture(tables: set =>
+            set.Rows("tblanguage", pairs.Select((p, i) => (object)new { id = i + 1, Cn = p.Cn, En = p.En }).ToArray()));
+        LanguageUtil.SetLanguage(LanguageType.Chinese);
+        var title = t.Open();
+        title.btn_setting.Click();
+        var settings = t.Windows<SettingPanel>().Single();
+        // A text the title's code wrote by itself is not one it asked to be translated.
+        title.txt_edition.Content = "v9";
+
+        settings.btn_languageChoose.Click();
+        settings.btn_en.Click();
+
+        Assert.Equal("Winter Survival", title.txt_title.Content);
+        Assert.Equal("Story Mode", Caption(title.btn_start));
+        Assert.Equal("Settings", Caption(title.btn_setting));
+        Assert.Equal("500 Coins for Joining", title.txt_jiaQunAward.Content);
+        Assert.Equal("v9", title.txt_edition.Content);
+
+        settings.btn_languageChoose.Click();
+        settings.btn_cn.Click();
+        Assert.Equal("寒冬求生", title.txt_title.Content);
+        Assert.Equal("剧情模式", Caption(title.btn_start));
+    }
+
+    [Fact]
     public void A_window_opened_after_the_switch_shows_the_new_language()
     {
         using var s = new SettingsScope(Pairs);

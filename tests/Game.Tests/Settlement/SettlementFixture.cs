@@ -23,10 +23,12 @@ sealed class SettlementFixture : IDisposable
     public readonly RunFixture F;
     public readonly MusicSource Music;
 
-    public SettlementFixture(bool xinShou = false)
+    /// <param name="shippedLanguage">Loads the shipped English texts, for windows looked at in English.</param>
+    public SettlementFixture(bool xinShou = false, bool shippedLanguage = false)
     {
         F = new RunFixture(set =>
         {
+            if (shippedLanguage) set.With("tblanguage", File.ReadAllText(Path.Combine(Game.Tests.Config.RepoPaths.DataTables, "tblanguage.json")));
             var items = JsonNode.Parse(set.Texts["item_tbitem"])!.AsArray();
             items.Add(TableSet.Row("item_tbitem", new { id = Coin, name = "轮回币", type = 5, overLay = "1", permanent = true }));
             set.Texts["item_tbitem"] = items.ToJsonString();

@@ -37,6 +37,30 @@ public class SettlementWindowTests
         Assert.DoesNotContain(f.F.C.Windows.Panels.trans_layer2!.Children, c => c.ActiveSelf);
     }
 
+    // The decorative lines reach out from beside the title as drawn, in either language.
+    [Theory]
+    [InlineData(ResultType.HuiJia, false, LanguageType.English)]
+    [InlineData(SettlementFixture.Happy, true, LanguageType.English)]
+    [InlineData(ResultType.HuiJia, false, LanguageType.Chinese)]
+    public void The_ending_animation_s_lines_stand_clear_of_its_title(ResultType ending, bool passed, LanguageType language)
+    {
+        using var f = new SettlementFixture(shippedLanguage: true);
+        LanguageUtil.CurLanguage = language;
+        SingleGameManager.Instance.OnResult(passed, ending);
+        var level = f.Only<ResultLevelPanel>()!;
+        f.Step(0.25f, 7);
+
+        var title = level.txt_title;
+        var box = title.RectTransform.WorldBounds;
+        Assert.True(title.PreferredWidth <= box.Width, "the title \"" + title.Content + "\" overflows its box");
+        float inkLeft = box.Center.X - title.PreferredWidth / 2, inkRight = box.Center.X + title.PreferredWidth / 2;
+        var left = level.img_lineLeft.RectTransform.WorldBounds;
+        var right = level.img_lineRight.RectTransform.WorldBounds;
+        Assert.True(left.XMax < inkLeft && right.X > inkRight,
+            $"the lines ({left.XMax:0}, {right.X:0}) cut through \"{title.Content}\" ({inkLeft:0}-{inkRight:0})");
+        Assert.True(left.X >= 0 && right.XMax <= 1920, "a line runs off the screen");
+    }
+
     [Fact]
     public void The_description_is_typed_one_character_per_tenth_of_a_second_after_an_empty_first_step()
     {
@@ -148,6 +172,23 @@ public class SettlementWindowTests
         var saved = f.Saved();
         Assert.Null(saved.singleGameData);
         Assert.Contains(saved.itemList!, i => i.settingId == SettlementFixture.Coin && i.num == SettlementFixture.Award);
+    }
+
+    // Surviving the thirty days is not "passed" (it offers endless mode) and ends in the true-ending animation:
+    // the banner under it must not read failure.
+    [Theory]
+    [InlineData(ResultType.HuiJia, false, true)]
+    [InlineData(SettlementFixture.Happy, true, true)]
+    [InlineData(ResultType.PassWuJin, true, true)]
+    [InlineData(ResultType.ESi, false, false)]
+    [InlineData(SettlementFixture.Bad, false, false)]
+    public void The_banner_matches_the_ending(ResultType ending, bool passed, bool success)
+    {
+        using var f = new SettlementFixture();
+        var result = f.ToResult(passed, ending);
+
+        Assert.Equal(success, result.obj_win.ActiveSelf);
+        Assert.Equal(!success, result.obj_lose.ActiveSelf);
     }
 
     [Fact]

@@ -62,6 +62,56 @@ public class DataCopyTests
         Assert.True(h.Platform.QuitRequested);
     }
 
+    [Theory]
+    [InlineData("a file where a folder goes")]
+    [InlineData("a folder where the file goes")]
+    [InlineData("a folder where the manifest goes")]
+    [InlineData("a full disk")]
+    public void A_folder_that_cannot_be_written_is_named_with_the_reason_and_no_reinstall_is_asked(string blocked)
+    {
+        if (blocked == "a full disk" && !File.Exists("/dev/full")) return;
+        using var h = new StartupHarness();
+        byte[] a = Bytes("alpha");
+        h.Package("res/DataTable/a.json", a);
+        h.WriteManifest(["res/DataTable/a.json:" + StartupHarness.Md5(a)]);
+        var tables = Path.Combine(h.Writable, "res", "DataTable");
+        string folder = tables, reason;
+        switch (blocked)
+        {
+            case "a file where a folder goes":
+                File.WriteAllText(Path.Combine(h.Writable, "res"), "not a folder");
+                reason = "需要文件夹的位置上有一个同名文件：" + Path.Combine(h.Writable, "res");
+                break;
+            case "a folder where the file goes":
+                Directory.CreateDirectory(Path.Combine(tables, "a.json"));
+                reason = "需要文件的位置上有一个同名文件夹：" + Path.Combine(tables, "a.json");
+                break;
+            case "a folder where the manifest goes":
+                Directory.CreateDirectory(Path.Combine(h.Writable, VersionManifest.FileName));
+                folder = h.Writable;
+                reason = "需要文件的位置上有一个同名文件夹：" + Path.Combine(h.Writable, VersionManifest.FileName);
+                break;
+            default:
+                // Every write through this link fails as on a full disk.
+                Directory.CreateDirectory(tables);
+                File.CreateSymbolicLink(Path.Combine(tables, "a.json"), "/dev/full");
+                reason = "磁盘已满";
+                break;
+        }
+
+        var game = h.StartGame();
+        h.StepUntil(() => game.Screens!.Message != null);
+
+        var message = game.Screens!.Message!;
+        Assert.Equal("无法写入存档文件夹", message.txt_title.Content);
+        Assert.Contains(folder + "\n" + reason, message.txt_message.Content);
+        Assert.DoesNotContain("重新安装", message.txt_hint.Content);
+        Assert.Contains("--data-dir", message.txt_hint.Content);
+        Assert.Contains(h.Log.Errors, l => l.StartsWith("文件写入失败！"));
+        Assert.DoesNotContain("所有文件加载成功！", h.Log.All);
+        Assert.DoesNotContain("分辨率刷新版本", h.Log.All);
+    }
+
     [Fact]
     public void Every_matching_entry_is_copied_and_the_three_folders_are_made()
     {

@@ -6,9 +6,10 @@ namespace Game.Tests.Startup;
 public class StartupFlowTests
 {
     /// <summary>Packages every table (empty) and starts; returns once the game is entered or the start-up stopped.</summary>
-    static WinterSurvival.Game StartToTheEnd(StartupHarness h, string? leaveOutTable = null)
+    static WinterSurvival.Game StartToTheEnd(StartupHarness h, string? leaveOutTable = null, Action? damage = null)
     {
         h.WriteManifest(h.PackageEmptyTables(leaveOutTable));
+        damage?.Invoke();
         var game = h.StartGame();
         h.StepUntil(() => game.gameEntered || game.Screens!.Message is { } m && m.Node.ActiveSelf);
         return game;
@@ -46,6 +47,116 @@ public class StartupFlowTests
         Assert.Null(game.Screens!.Loading);
     }
 
+    static void AssertFills(Engine.UI.RectTransform rect, int width, int height)
+    {
+        var b = rect.WorldBounds;
+        Assert.Equal((0f, 0f, (float)width, (float)height),
+            (MathF.Round(b.X), MathF.Round(b.Y), MathF.Round(b.Width), MathF.Round(b.Height)));
+    }
+
+    [Fact]
+    public void The_canvas_fits_the_screen_the_system_gave_not_the_one_asked_for_and_follows_a_resize()
+    {
+        using var h = new StartupHarness();
+        // An X server without a window manager: full screen is asked, the window keeps its first size.
+        h.Platform.ScreenWidth = 1280;
+        h.Platform.ScreenHeight = 720;
+        h.Platform.Grant = (_, _, _) => (1280, 720);
+
+        var game = StartToTheEnd(h);
+        h.Step(2);
+
+        Assert.True(game.gameEntered);
+        Assert.Equal((1920, 1080), h.Platform.AskedResolution);
+        AssertFills(game.Screens!.Canvas.RectTransform, 1280, 720);
+        var title = PanelManager.Instance.panelList.OfType<StartPanel>().Single();
+        AssertFills(title.Node.Rect!, 1280, 720);
+        Assert.Equal((1280f, 720f), (ScreenFit.width, ScreenFit.height));
+
+        // The player drags the window to a 4:3 shape: the canvas refits, matching the width now.
+        h.Platform.ScreenWidth = 1600;
+        h.Platform.ScreenHeight = 1200;
+        h.Step(2);
+        AssertFills(game.Screens.Canvas.RectTransform, 1600, 1200);
+        AssertFills(title.Node.Rect!, 1600, 1200);
+        Assert.Equal(0f, game.Screens.Canvas.Node.GetComponent<Engine.UI.CanvasScaler>()!.Match);
+    }
+
+    [Fact]
+    public void A_saved_resolution_larger_than_the_display_is_brought_down_to_an_offered_one_that_fits()
+    {
+        using var h = new StartupHarness();
+        // A save made on a 1920x1080 screen (a fresh root's size), started on a laptop.
+        h.Platform.DisplayWidth = 1366;
+        h.Platform.DisplayHeight = 768;
+
+        var game = StartToTheEnd(h);
+
+        Assert.True(game.gameEntered);
+        Assert.Equal((1366, 768), h.Platform.AskedResolution);
+        Assert.Equal([1366, 768], RoleManager.Instance._CurGameInfo.Resolution);
+    }
+
+    [Theory]
+    [InlineData(100000, 100000, 1920, 1080, 1920, 1080)]
+    [InlineData(1920, 1080, 1366, 768, 1366, 768)]
+    [InlineData(1600, 900, 2560, 1440, 1600, 900)]
+    [InlineData(1280, 720, 1920, 1080, 1024, 768)]   // not offered, and no offered size fits inside it
+    [InlineData(1500, 1000, 1920, 1080, 1440, 900)]  // not offered: the largest offered one inside it
+    [InlineData(-5, 0, 1920, 1080, 1024, 768)]
+    [InlineData(1920, 1080, 800, 600, 1024, 768)]    // a display smaller than every offer: the smallest
+    [InlineData(1920, 1080, 0, 0, 1920, 1080)]       // a display that cannot tell its size limits nothing
+    public void A_saved_resolution_becomes_an_offered_one_the_display_holds(int w, int h, int displayW, int displayH, int expectW, int expectH)
+    {
+        Assert.Equal((expectW, expectH), SettingPanel.FitResolution([w, h], displayW, displayH));
+    }
+
+    [Fact]
+    public void Language_display_mode_and_resolution_chosen_in_the_settings_survive_a_quit_before_the_next_save()
+    {
+        using var first = new StartupHarness();
+        var prefsFile = Path.Combine(first.Writable, "prefs.json");
+        PlayerPrefs.Open(prefsFile);
+        try
+        {
+            StartToTheEnd(first);
+            var saveFile = Path.Combine(first.Writable, "Archives", "archive_0", "GameInfo.es3");
+            byte[]? SaveBytes() => File.Exists(saveFile) ? File.ReadAllBytes(saveFile) : null;
+            var saved = SaveBytes();
+            // The first title screen opens the settings by itself.
+            var settings = PanelManager.Instance.panelList.OfType<SettingPanel>().Single();
+
+            settings.btn_languageChoose.Click();
+            settings.btn_en.Click();
+            settings.btn_leftHuaMian.Click();
+            settings.btn_rightReesolution.Click();
+
+            // On disk before another frame passes, while the save file is as it was.
+            var prefs = File.ReadAllText(prefsFile);
+            Assert.Contains("1600x900", prefs);
+            Assert.Contains(SettingsPrefs.LanguagePref, prefs);
+            Assert.Contains(SettingsPrefs.FullScreenPref, prefs);
+            Assert.Equal(saved, SaveBytes());
+
+            using var second = first.NextLaunch();
+            PlayerPrefs.Open(prefsFile);
+            var game = StartToTheEnd(second);
+
+            Assert.True(game.gameEntered);
+            var info = RoleManager.Instance._CurGameInfo;
+            Assert.Equal((LanguageType.English, false), (info.curLanguage, info.fullScreen));
+            Assert.Equal([1600, 900], info.Resolution);
+            Assert.Equal(LanguageType.English, LanguageUtil.CurLanguage);
+            Assert.Equal((1600, 900), second.Platform.AskedResolution);
+            Assert.False(second.Platform.FullScreen);
+        }
+        finally
+        {
+            PlayerPrefs.Close();
+            LanguageUtil.CurLanguage = LanguageType.Chinese;
+        }
+    }
+
     [Fact]
     public void A_table_that_does_not_load_stops_before_the_save_and_the_login()
     {
@@ -59,6 +170,29 @@ public class StartupFlowTests
         Assert.DoesNotContain("商店登录初始化", h.Log.All);
         Assert.Equal("配置数据载入失败", game.Screens!.Message!.txt_title.Content);
         Assert.Contains(h.Log.Errors, l => l.Contains("配置表加载失败"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_missing_or_empty_story_graph_folder_stops_the_start_up_naming_it(bool emptyFolder)
+    {
+        using var h = new StartupHarness();
+        var folder = h.GraphFolder;
+
+        var game = StartToTheEnd(h, damage: () =>
+        {
+            Directory.Delete(folder, recursive: true);
+            if (emptyFolder) Directory.CreateDirectory(folder);
+        });
+
+        Assert.False(game.gameEntered);
+        Assert.DoesNotContain(h.Log.All, l => l.StartsWith("System Language"));
+        var message = game.Screens!.Message!;
+        Assert.Equal("找不到剧情数据", message.txt_title.Content);
+        Assert.Contains(folder, message.txt_message.Content);
+        Assert.Contains("重新安装", message.txt_hint.Content);
+        Assert.Contains(h.Log.Errors, l => l.Contains(folder));
     }
 
     [Fact]

@@ -24,13 +24,16 @@ sealed class StartupHarness : IDisposable
     public readonly Core.LogCapture Log = new();
     public LocalAntiAddiction Gate { get; }
 
-    // Set when a later launch took the folders over.
-    bool keepFolders;
+    readonly int[] gateCodes;
+    // Cleared when a later launch took the folders over.
+    bool ownsFolders = true;
+    bool disposed;
 
     public StartupHarness(params int[] gateCodes) : this(null, gateCodes) { }
 
     StartupHarness(string? root, int[] gateCodes)
     {
+        this.gateCodes = gateCodes;
         Root = root ?? Path.Combine(Path.GetTempPath(), "ws-startup-" + Guid.NewGuid().ToString("N"));
         // Apart, so a path climbing out of one folder does not land in the other.
         ReadOnly = Path.Combine(Root, "package", "data");
@@ -39,7 +42,7 @@ sealed class StartupHarness : IDisposable
         Directory.CreateDirectory(Writable);
         ConstantVal.mm = Key;
         CommonUtil.Keys = Iv;
-        PlayerPrefs.DeleteAll();
+        if (root == null) PlayerPrefs.DeleteAll();
         WindowHooks.Reset();
         Gate = new LocalAntiAddiction(gateCodes);
         FangChenMiManager.Service = Gate;
@@ -72,9 +75,14 @@ sealed class StartupHarness : IDisposable
         return bytes;
     }
 
-    /// <summary>Packages every configuration table as an empty array and returns their manifest lines.</summary>
+    /// <summary>The packaged story graph folder.</summary>
+    public string GraphFolder => Path.Combine(ReadOnly, "res", Framework.Data.DataTable.GraphFolder);
+
+    /// <summary>Packages every configuration table as an empty array, and one story graph (of an NPC with no talk)
+    /// so the start-up finds its graphs; returns the tables' manifest lines.</summary>
     public List<string> PackageEmptyTables(string? leaveOut = null)
     {
+        Package("res/" + Framework.Data.DataTable.GraphFolder + "/1.json", """{ "npcId": 1, "nodes": [], "links": [] }""");
         var lines = new List<string>();
         foreach (var table in TableCatalog.All)
         {
@@ -86,10 +94,12 @@ sealed class StartupHarness : IDisposable
         return lines;
     }
 
-    /// <summary>Packages every configuration table as shipped (plain JSON, which the loader reads as it is) and
-    /// returns their manifest lines.</summary>
+    /// <summary>Packages every configuration table as shipped (plain JSON, which the loader reads as it is) with the
+    /// shipped story graphs, and returns the tables' manifest lines.</summary>
     public List<string> PackageShippedTables()
     {
+        foreach (var file in Directory.GetFiles(Path.Combine(Config.RepoPaths.Resources, Framework.Data.DataTable.GraphFolder), "*.json"))
+            Package("res/" + Framework.Data.DataTable.GraphFolder + "/" + Path.GetFileName(file), File.ReadAllBytes(file));
         var lines = new List<string>();
         foreach (var table in TableCatalog.All)
         {
@@ -117,7 +127,6 @@ sealed class StartupHarness : IDisposable
         for (int i = 0; i < frames; i++) Runtime.Step(1 / 30f);
     }
 
-    /// <summary>Steps until the condition holds (file reads finish on the thread pool), at most a few hundred frames.</summary>
     /// <summary>Steps frames until <paramref name="done"/>, at least <paramref name="maxFrames"/> of them or 20 s of
     /// wall time, whichever is longer: the copy waits on file tasks, which a busy machine finishes late.</summary>
     public void StepUntil(Func<bool> done, int maxFrames = 600)
@@ -138,18 +147,20 @@ sealed class StartupHarness : IDisposable
     /// </summary>
     public StartupHarness NextLaunch()
     {
-        keepFolders = true;
+        ownsFolders = false;
         Dispose();
-        return new StartupHarness(Root, []);
+        return new StartupHarness(Root, gateCodes);
     }
 
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         Log.Dispose();
         WindowHooks.Reset();
         FangChenMiManager.Service = new LocalAntiAddiction();
         TapSDKManager.Login = new LocalStoreLogin();
-        if (keepFolders) return;
+        if (!ownsFolders) return;
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

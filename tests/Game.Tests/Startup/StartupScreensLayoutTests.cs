@@ -9,7 +9,7 @@ public class StartupScreensLayoutTests
 {
     public static TheoryData<string> Problems => new()
     {
-        "damaged", "damaged-many", "manifest-missing", "manifest-empty", "folder", "settings", "config", "start", "login",
+        "damaged", "damaged-many", "manifest-missing", "manifest-empty", "folder", "folder-in-the-way", "settings", "settings-part", "graphs", "config", "start", "login",
     };
 
     static StartupProblem Make(string kind)
@@ -23,7 +23,11 @@ public class StartupScreensLayoutTests
             "manifest-missing" => StartupProblem.ManifestMissing(longPath),
             "manifest-empty" => StartupProblem.ManifestEmpty(longPath),
             "folder" => StartupProblem.DataFolderNotWritable(longPath),
+            "folder-in-the-way" => StartupProblem.DataFolderNotWritable(longPath,
+                WriteFailure.FileInTheWay + "/home/player/.local/share/WinterSurvival/packaged/data/res"),
             "settings" => StartupProblem.SettingsUnreadable(longPath),
+            "settings-part" => StartupProblem.SettingsUnreadable(longPath, "links.phoneGame[12]"),
+            "graphs" => StartupProblem.StoryGraphsMissing("/home/player/Games/WinterSurvival/a/long/install/folder/res/Graphs"),
             "config" => StartupProblem.ConfigLoadFailed("表 TbTask 文件 res/DataTable/tbtask.json 第 12 行：列 need 缺失或类型错误"),
             "start" => StartupProblem.StartFailed("NullReferenceException: Object reference not set to an instance of an object."),
             _ => new StartupProblem("登录失败", "无法登录游戏账号：", "server busy (500100)", "请检查网络连接后重试。") { Action = () => { } },
@@ -39,6 +43,12 @@ public class StartupScreensLayoutTests
         var message = screens.ShowProblem(Make(kind));
         host.Step();
 
+        AssertTextsFit(message);
+    }
+
+    /// <summary>Fails naming every shown text of the screen that needs more room than its box gives it.</summary>
+    internal static void AssertTextsFit(StartupErrorScreen message)
+    {
         var misfits = message.Node.GetComponentsInChildren<Text>(includeInactive: false)
             .Where(t => t.Content.Length > 0)
             .Select(t => (t, rect: t.RectTransform.Rect, width: t.PreferredWidth, height: t.PreferredHeight))

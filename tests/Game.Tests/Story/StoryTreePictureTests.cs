@@ -1,4 +1,5 @@
 using Framework.Data;
+using Game.Tests.Balance;
 using Game.Tests.Config;
 using Game.Tests.Support;
 using WinterSurvival;
@@ -6,8 +7,9 @@ using WinterSurvival;
 namespace Game.Tests.Story;
 
 /// <summary>
-/// Draws the story tree of 兰香 from the shipped graph with the real endings table, part of the story seen (the
-/// first start groups walked to their ends) and one ending reached; every text shown must fit its box.
+/// Draws the story tree of 兰香 from the shipped graph with the real endings table, with what a story run over the
+/// shipped content reached by talking with her every morning she is there: the scenes seen, the choices made and
+/// the ending that settled the run. Every text shown must fit its box.
 /// </summary>
 public class StoryTreePictureTests
 {
@@ -16,6 +18,7 @@ public class StoryTreePictureTests
     [InlineData("story-tree-10043-en", LanguageType.English)]
     public void The_story_tree_draws_seen_and_hidden_parts_inside_their_boxes(string scene, LanguageType language)
     {
+        var (seen, reached) = TalkWithLanXiang();
         var oldLanguage = LanguageUtil.CurLanguage;
         LanguageUtil.CurLanguage = language;
         var graphJson = File.ReadAllText(Path.Combine(RepoPaths.Resources, "Graphs", "10043.json"));
@@ -28,8 +31,9 @@ public class StoryTreePictureTests
         try
         {
             var info = new GameInfo { singleGameData = new SingleGameData { day = 12 } };
+            info.appearedDialogList.AddRange(seen);
+            info.triggeredNPCResList.AddRange(reached);
             RoleManager.Instance._CurGameInfo = info;
-            Seen(info, DataTable.nodeDic[10043]);
 
             using var session = WindowPicture.Open();
             session.Step();
@@ -55,21 +59,35 @@ public class StoryTreePictureTests
         }
     }
 
-    // What the start nodes reach counts as seen, with the endings met there reached but the last: the picture then
-    // holds an ending seen but never reached, drawn hidden.
-    static void Seen(GameInfo info, NewNodeGraph graph)
+    // Each morning she is there the player talks with her and takes the first choice offered, eating what a little
+    // money found each morning buys, until one of her endings settles the run; what the save root then holds.
+    static (List<string> Seen, List<ResultType> Reached) TalkWithLanXiang()
     {
-        var starts = graph.nodes.OfType<StartNode>().OrderBy(s => s.haoGanPeriod.X).OrderBy(s => s.dayPeriod.X);
-        var todo = new Queue<CommonNode>(starts);
-        var endings = new List<ResultType>();
-        while (todo.Count > 0)
+        using var run = new ScriptedRun(7);
+        var pending = new Queue<Action>();
+        void OnPlain(List<DialogData> lines, Action? end) => pending.Enqueue(() => end?.Invoke());
+        void OnChoice(List<DialogData> lines, List<string> captions, List<Action?> actions) => pending.Enqueue(() => actions[0]?.Invoke());
+        DialogManager.Instance.DialogCreated += OnPlain;
+        NPCManager.Instance.ChoiceDialogCreated += OnChoice;
+        try
         {
-            var node = todo.Dequeue();
-            if (info.appearedDialogList.Contains(node.nodeID)) continue;
-            info.appearedDialogList.Add(node.nodeID);
-            if (node.resultType != 0 && !endings.Contains(node.resultType)) endings.Add(node.resultType);
-            foreach (var n in node.GetNextNodes()) todo.Enqueue(n);
+            run.Play(r =>
+            {
+                ScriptedRun.CarefulWithAllowance(40)(r);
+                var lanXiang = NPCManager.Instance.FindNPCData((int)NPCIDType.LanXiang);
+                if (lanXiang is not { hide: false, disappeard: false }) return;
+                NPCManager.Instance.OnSpecialStoryNPCCommunicate(lanXiang);
+                while (pending.Count > 0) pending.Dequeue()();
+            });
+            while (pending.Count > 0) pending.Dequeue()();
+            Assert.Contains(run.Info.triggeredNPCResList, r => r == ResultType.SacrificeMySelfInLanXiangLine);
+            return (run.Info.appearedDialogList.ToList(), run.Info.triggeredNPCResList.ToList());
         }
-        info.triggeredNPCResList.AddRange(endings.Take(Math.Max(1, endings.Count - 1)));
+        finally
+        {
+            DialogManager.Instance.DialogCreated -= OnPlain;
+            NPCManager.Instance.ChoiceDialogCreated -= OnChoice;
+            NPCManager.Instance.storyProcessing = NPCManager.Instance.jumpStory = false;
+        }
     }
 }

@@ -48,7 +48,8 @@ public class StoryWalkTests
         Assert.False(f.M.storyProcessing);
         Assert.True(f.Run.dead);
         Assert.Contains((ResultType)StoryFixture.Ending, f.Info.triggeredNPCResList);
-        Assert.Equal(["10047_0", "10047_3", "10047_5"], npc.appearedDialogList);
+        // The choice picked counts as seen too.
+        Assert.Equal(["10047_0", "10047_1", "10047_3", "10047_5"], npc.appearedDialogList);
         Assert.Equal(npc.appearedDialogList, f.Info.appearedDialogList);
     }
 
@@ -66,7 +67,8 @@ public class StoryWalkTests
         Assert.Null(f.Plain[^1].End);
         Assert.Contains("柯青对你的好感+3", f.R.C.Log);
         Assert.Equal([NPCKey.GenSuiKeQing], f.Run.npcKeysList);
-        Assert.DoesNotContain("10047_11", npc.appearedDialogList);
+        // The choice picked counts as seen.
+        Assert.Equal(["10047_0", "10047_11"], npc.appearedDialogList);
     }
 
     [Theory]

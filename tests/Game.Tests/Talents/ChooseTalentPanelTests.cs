@@ -114,6 +114,7 @@ public class ChooseTalentPanelTests
     {
         using var s = Scope();
         var panel = Open(s);
+        using var network = new Ads.NetworkNeedingTime();
         GameTimeManager.Instance.connectedToFuWuQiTime = false;
         panel.OnChoosed(panel.viewList[0]);
         var cards = panel.viewList.ToList();

@@ -22,10 +22,11 @@ sealed class TitleFixture : IDisposable
 
     public readonly RunFixture F;
 
-    public TitleFixture(RunState state = RunState.None, bool tasksDone = true)
+    public TitleFixture(RunState state = RunState.None, bool tasksDone = true, Action<TableSet>? tables = null)
     {
         F = new RunFixture(set =>
         {
+            tables?.Invoke(set);
             var items = JsonNode.Parse(set.Texts["item_tbitem"])!.AsArray();
             items.Add(TableSet.Row("item_tbitem", new { id = 50001, name = "轮回币", type = 5, overLay = "1" }));
             set.Texts["item_tbitem"] = items.ToJsonString();

@@ -45,15 +45,7 @@ public class TopBarPictureTests
             run.posList.Add(new PosData { sceneType = type, setting = DataTable.table.TbScene.GetOrDefault((int)type) });
         var info = new GameInfo { singleGameData = run };
         (info.itemList ??= new()).Add(new ItemData { settingId = 10001, num = late ? 1286 : 50, onlyId = 1 });
-        RoleManager.Instance._CurGameInfo = info;
-        foreach (var init in new Action[]
-                 {
-                     TalentManager.Instance.Init, NPCManager.Instance.Init, BuildingManager.Instance.Init, ItemManager.Instance.Init,
-                     UpgradeManager.Instance.Init, BuffManager.Instance.Init, PropertyManager.Instance.Init, WeatherManager.Instance.Init,
-                     RecordManager.Instance.Init, GameSceneManager.Instance.Init, TaskManager.Instance.Init,
-                 })
-            init();
-        PropertyManager.Instance.RefreshProLimit();
+        WindowPicture.StartRun(info);
         TaskManager.Instance.curTaskSetting = null;
         var log = RecordManager.Instance;
         log.Clear();

@@ -85,6 +85,22 @@ public class TopBarTests
         Game.Tests.BottomMenu.BottomMenuFixture.AssertButtonIcon(f.Open().btn_des, packaged ? "menu_details" : null, "?");
     }
 
+    [Theory]
+    [InlineData(20)]
+    [InlineData(1900)]
+    public void The_details_window_closes_on_a_click_by_the_screen_edge(float x)
+    {
+        using var f = new TopBarFixture();
+        var bar = f.Open();
+        f.Click(bar.btn_des);
+        Assert.Single(f.Windows<PropertyDesPanel>());
+
+        // Its whole-screen "click outside" cover shrinks while pressed; the release by the edge is still its click.
+        f.F.C.Windows.Click(new System.Numerics.Vector2(x, 540));
+
+        Assert.Empty(f.Windows<PropertyDesPanel>());
+    }
+
     // ---- the property row ----
 
     [Theory]

@@ -80,6 +80,44 @@ public class FontBackendTests : IDisposable
         Assert.True(withFallback.Measure(snowflake, 24).X > 0);
     }
 
+    public static TheoryData<string> Damages => ["empty", "a web page", "noise", "the first half", "tables zeroed"];
+
+    static byte[] Damaged(string damage)
+    {
+        var real = File.ReadAllBytes(PackagedResources.FontPath(PackagedResources.RequireRoot()));
+        var noise = new byte[4096];
+        new Random(7).NextBytes(noise);
+        return damage switch
+        {
+            "empty" => [],
+            "a web page" => System.Text.Encoding.UTF8.GetBytes("<!DOCTYPE html><html><body>404 Not Found</body></html>"),
+            "noise" => noise,
+            "the first half" => real[..(real.Length / 2)],
+            // The table directory survives, the tables it points at do not.
+            _ => [.. real[..256], .. new byte[real.Length - 256]],
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_font_file_fails_at_load_naming_the_file(string damage)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "font-damage-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var path = Path.Combine(folder, "broken.ttf");
+            File.WriteAllBytes(path, Damaged(damage));
+
+            var ex = Assert.Throws<InvalidDataException>(() => FontStashFontBackend.FromFiles(path));
+            Assert.Contains(path, ex.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void Drawing_without_a_device_draws_nothing_and_does_not_throw()
     {

@@ -9,18 +9,27 @@ public class ProgramScreenshotTests : IDisposable
 
     public void Dispose() => Directory.Delete(tempFolder, recursive: true);
 
-    [Fact]
-    public void Screenshot_draws_the_game_at_the_asked_size()
+    [Theory]
+    [InlineData(640, 360)]
+    [InlineData(1280, 1024)]
+    public void Screenshot_draws_the_title_screen_laid_out_for_the_asked_size(int width, int height)
     {
-        var png = Artifacts.PathFor("program-first-screen.png");
+        var png = Artifacts.PathFor($"program-first-screen-{width}x{height}.png");
         File.Delete(png);
         var dataDir = Path.Combine(tempFolder, "data");
 
-        var result = DesktopProgram.Run("--screenshot", png, "--frames", "3", "--size", "640x360", "--data-dir", dataDir);
+        var result = DesktopProgram.Run("--screenshot", png, "--frames", "3", "--size", width + "x" + height, "--data-dir", dataDir);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
+        // The picture waits for the start-up: the data copy and the sign-in are over, the title is open.
+        Assert.Contains("玩家登录后判断当前玩家可以进行游戏", result.StdOut);
+        Assert.DoesNotContain("did not finish", result.StdErr);
+        // The game's resolution (1920x1080 in a fresh save) does not crop it: the canvas is laid out for the picture.
+        var laidOut = result.LaidOutSizes;
+        Assert.NotEmpty(laidOut);
+        Assert.All(laidOut, size => Assert.Equal(width + "x" + height, size));
         var pic = Picture.Load(png);
-        Assert.Equal((640, 360), (pic.Width, pic.Height));
+        Assert.Equal((width, height), (pic.Width, pic.Height));
         // The game's first screen is drawn over the slate background (a screen, not an empty canvas).
         Assert.True(pic.DistinctColours() > 8, "only the empty canvas was drawn");
         Assert.True(Directory.Exists(dataDir), "the writable folder given by --data-dir was not created");

@@ -10,6 +10,9 @@ public abstract class GraphicEffect : Component
     /// <summary>The alpha the graphic is drawn with, from the alpha of the groups above (and earlier effects).</summary>
     protected internal virtual float ModifyAlpha(float alpha) => alpha;
 
+    /// <summary>How far past the graphic's content the effect may draw, in local units (for culling).</summary>
+    protected internal virtual float Reach => 0;
+
     /// <summary>Draws before (below) the graphic's own pass.</summary>
     protected internal virtual void DrawUnder(UIDrawContext ctx, Graphic graphic, float alpha)
     {

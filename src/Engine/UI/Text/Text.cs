@@ -141,7 +141,42 @@ public sealed class Text : Graphic, ILayoutElement
 
     // ---- drawing ----
 
-    protected override void DrawContent(UIDrawContext ctx, float alpha, Color? colorOverride, Vector2 offset, BlendMode blend)
+    /// <summary>How far glyphs may reach past their line box (accents, tails), in local units.</summary>
+    float Overhang => fontSize * 0.25f + 2f;
+
+    protected override RectF? ContentBounds
+    {
+        get
+        {
+            var rect = RectTransform.Rect;
+            var layout = GetLayout(WrapWidth(rect.Width));
+            if (layout == null || layout.Lines.Count == 0) return new RectF(rect.X, rect.Y, 0, 0);
+            float colAlign = ((int)Alignment % 3) * 0.5f, rowAlign = ((int)Alignment / 3) * 0.5f;
+            float top = rect.YMax - (rect.Height - layout.Height) * rowAlign;
+            float left = rect.X + (rect.Width - layout.Width) * colAlign;
+            float o = Overhang;
+            return new RectF(left - o, top - layout.Height - o, layout.Width + 2 * o, layout.Height + 2 * o);
+        }
+    }
+
+    protected override void DrawContent(UIDrawContext ctx, float alpha, Color? colorOverride, Vector2 offset, BlendMode blend) =>
+        DrawRuns(ctx, alpha, colorOverride, offset, 0);
+
+    /// <summary>With a font that bakes outlines, the outline is each glyph's outline picture drawn once; otherwise
+    /// the eight shifted passes. The outline is whole screen pixels (at least one).</summary>
+    protected internal override void DrawOutline(UIDrawContext ctx, float alpha, Color color, float width)
+    {
+        if (Graphics.Fonts is not { DrawsOutlines: true })
+        {
+            base.DrawOutline(ctx, alpha, color, width);
+            return;
+        }
+        var scale = ctx.CanvasScale > 0 ? ctx.CanvasScale : 1f;
+        DrawRuns(ctx, alpha, color, Vector2.Zero, Math.Max(1, (int)MathF.Round(width * scale)));
+    }
+
+    /// <summary>Draws the laid-out runs, or their outlines of <paramref name="outlinePixels"/> when above 0.</summary>
+    void DrawRuns(UIDrawContext ctx, float alpha, Color? colorOverride, Vector2 offset, int outlinePixels)
     {
         var fonts = Graphics.Fonts;
         if (fonts == null) return;
@@ -159,6 +194,8 @@ public sealed class Text : Graphic, ILayoutElement
         bool truncate = VerticalOverflow == VerticalOverflow.Truncate;
         var lines = layout.Lines;
         var runs = layout.Runs;
+        var toWorld = offset == Vector2.Zero ? Node.WorldMatrix : Matrix3x2.CreateTranslation(offset) * Node.WorldMatrix;
+        float overhang = Overhang + outlinePixels * inv;
         for (int li = 0; li < lines.Count; li++)
         {
             float lineTop = top - li * layout.LineStep;
@@ -169,6 +206,9 @@ public sealed class Text : Graphic, ILayoutElement
             }
             var line = lines[li];
             float x0 = rect.X + (rect.Width - line.Width) * colAlign;
+            // A long text scrolled in a small view draws only its lines in sight.
+            if (!Overlaps(toWorld, new RectF(x0 - overhang, lineTop - layout.LineHeight - overhang, line.Width + 2 * overhang, layout.LineHeight + 2 * overhang), ctx.Visible))
+                continue;
             // Advances don't scale linearly with the glyph size, so on a scaled canvas the runs of a
             // multi-colour line are placed by their widths at the drawn size, not the layout size.
             bool remeasure = line.RunCount > 1 && MathF.Abs(scale - 1f) > 0.001f;
@@ -188,7 +228,8 @@ public sealed class Text : Graphic, ILayoutElement
                 if (c.A <= 0f) continue;
                 // Text space is x right, y down, in glyph pixels at screen size.
                 var toLocal = new Matrix3x2(inv, 0, 0, -inv, x0 + runX, lineTop);
-                fonts.Draw(ctx.Renderer, run.Text, fontSize * scale, toLocal * m, c);
+                if (outlinePixels > 0) fonts.DrawOutline(ctx.Renderer, run.Text, fontSize * scale, toLocal * m, c, outlinePixels);
+                else fonts.Draw(ctx.Renderer, run.Text, fontSize * scale, toLocal * m, c);
             }
         }
     }

@@ -17,6 +17,10 @@ public sealed class PropertyData
 
     public float baiFen;
 
+    /// <summary>Of a base value: the part below the whole number in <see cref="num"/> (within ±0.5). A change carried
+    /// back through a bonus rarely comes out whole, and dropping the part would undo or inflate a small change.</summary>
+    public float fraction;
+
     /// <summary>The property row; not saved, bound again by the property manager after loading.</summary>
     [JsonIgnore]
     public PropertySetting? setting;
@@ -27,6 +31,6 @@ public sealed class PropertyData
     /// <summary>Adds <paramref name="val"/> truncated toward zero to <see cref="num"/>; <paramref name="id"/> is not used.</summary>
     public void AddProVal(int id, float val) => num += (long)val;
 
-    /// <summary>A new record with the same id, value, limit and percentage and no row.</summary>
-    public PropertyData Copy() => new() { id = id, num = num, limit = limit, baiFen = baiFen };
+    /// <summary>A new record with the same id, value, limit, percentage and fraction and no row.</summary>
+    public PropertyData Copy() => new() { id = id, num = num, limit = limit, baiFen = baiFen, fraction = fraction };
 }

@@ -77,6 +77,11 @@ public sealed class SingleGameData
     /// <summary>The run has ended; it counts as no run wherever continuing is offered.</summary>
     public bool dead;
 
+    /// <summary>The reincarnation coins the settled run owes until the settlement's take pays them; a game closed
+    /// before that pays them when the title screen next opens. None before the settlement, and in saves made before
+    /// it was kept.</summary>
+    public long? resultAward;
+
     public bool isDayTime;
 
     /// <summary>State of the phone-game parody; made at run start.</summary>

@@ -202,6 +202,35 @@ public class ButtonTests
         Assert.Equal(new Vector2(2), button.Node.LocalScale);
     }
 
+    // A press shrinks the look only: a click by the edge of a button still lands on it, also on a full-screen
+    // "click outside to close" cover, whose shrunk look leaves 48 px free on each side.
+    [Theory]
+    [InlineData(1920, 1080, 4, 540)]
+    [InlineData(1920, 1080, 1916, 540)]
+    [InlineData(1920, 1080, 960, 4)]
+    [InlineData(200, 80, 863, 540)]
+    [InlineData(200, 80, 1057, 502)]
+    public void A_click_by_the_edge_of_a_button_clicks_it(float width, float height, float x, float y)
+    {
+        var node = scene.Box("Cover", null, Vector2.Zero, new Vector2(width, height));
+        var button = node.AddComponent<Button>();
+        var face = scene.Box("face", node, Vector2.Zero, new Vector2(width, height));
+        face.Rect!.Stretch();
+        int clicked = 0;
+        button.OnClick.Add(() => clicked++);
+        scene.Step();
+
+        scene.Input.MovePointer(new Vector2(x, y));
+        scene.Input.PressPointer();
+        scene.Step();
+        Assert.True(button.Node.LocalScale.X < 1, "the press did not shrink the button's look");
+        scene.Input.ReleasePointer();
+        scene.Step();
+
+        Assert.Equal(1, clicked);
+        Assert.Equal(Vector2.One, button.Node.LocalScale);
+    }
+
     [Fact]
     public void DisablingWhilePressedRestoresTheScale()
     {
