@@ -23,11 +23,6 @@ public class TopBarPictureTests
         var set = CharacterFixture.Tables();
         PropertyViewFixture.PropertyRows(set);
         set.Rows("tbbuff", CharacterFixture.BuffRows().ToArray<object>());
-        set.Rows("tbweather", CharacterFixture.WeatherRows().Select(r =>
-        {
-            r["icon"] = "weather_" + r["id"];
-            return r;
-        }).ToArray<object>());
         set.Rows("item_tbitem", new { id = 10001, name = "钱", type = 1, icon = "money", overLay = "1" });
         set.Rows("tbscene",
             new { id = 2, name = "避难所", isPos = true },
