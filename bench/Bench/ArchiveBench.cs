@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
-using WinterSurvival;
 
 namespace Bench;
 

@@ -4,7 +4,6 @@ using BenchmarkDotNet.Attributes;
 using cfg;
 using Engine.MonoGame;
 using Framework.Data;
-using WinterSurvival;
 
 namespace Bench;
 

@@ -6,7 +6,6 @@ using Engine;
 using Engine.Assets;
 using Engine.MonoGame;
 using Framework.Data;
-using WinterSurvival;
 
 namespace Bench;
 
@@ -117,7 +116,7 @@ public class DayRoadBench
         var random = new Random(Seed);
         RandomManager.GeneratorSource = () => random;
         RoleManager.Instance._CurGameInfo = new GameInfo();
-        WinterSurvival.Game.InitManagers();
+        WinterSurvival.Boot.Game.InitManagers();
         RecordManager.Instance.recordList.Clear();
         ADManager.Instance.adUnlocked = true;
         SingleGameManager.Instance.xinShou = false;

@@ -2,7 +2,6 @@ using Engine;
 using Engine.MonoGame;
 using Engine.Templates;
 using Framework.Data;
-using WinterSurvival;
 using GameResources = Engine.Assets.Resources;
 
 namespace Bench;
@@ -37,7 +36,7 @@ static class RealScreens
             Entry = _ =>
             {
                 EventCenter.Clear();
-                WinterSurvival.Game.Instance = null;
+                WinterSurvival.Boot.Game.Instance = null;
                 GameTemplates.RegisterAll();
                 PanelManager.Instance.Init();
             },
@@ -72,7 +71,7 @@ static class RealScreens
             accomplishedTaskList = [1],
             accomplishedNewGuideIdList = DataTable.table.TbNewGuide.DataList.Select(r => r.Id).ToList(),
         };
-        WinterSurvival.Game.InitManagers();
+        WinterSurvival.Boot.Game.InitManagers();
         ADManager.Instance.adUnlocked = true;
         SingleGameManager.Instance.xinShou = false;
         SingleGameManager.Instance.StartNewGame([.. Talents]);
@@ -119,7 +118,7 @@ static class RealScreens
         RandomManager.GeneratorSource = null;
         RecordManager.Instance.Clear();
         GameSceneManager.Instance.curSceneType = SceneType.None;
-        WinterSurvival.Game.Instance = null;
+        WinterSurvival.Boot.Game.Instance = null;
         RoleManager.Instance._CurGameInfo = new GameInfo();
         GameResources.Root = null;
         DataTable.Unload();

@@ -3,7 +3,6 @@ using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Framework.Data;
-using WinterSurvival;
 using GameResources = Engine.Assets.Resources;
 
 namespace Bench;

@@ -48,15 +48,15 @@ public static class Program
         {
             PlayerPrefs.Open(Path.Combine(writable, "prefs.json"));
             // The first title screen opens the settings for the language; a walk has chosen it already.
-            if (options.Show != null) PlayerPrefs.SetInt(WinterSurvival.StartPanel.SetLanguagePref, 1);
+            if (options.Show != null) PlayerPrefs.SetInt(WinterSurvival.Run.StartPanel.SetLanguagePref, 1);
         }
 
         Action<Runtime> entry = folderLock.HeldElsewhere
-            ? _ => WinterSurvival.GameEntry.ShowAlreadyRunning(writable)
+            ? _ => WinterSurvival.Boot.GameEntry.ShowAlreadyRunning(writable)
             : runtime =>
             {
                 runtime.AfterFrame += PlayerPrefs.FlushIfDirty;
-                WinterSurvival.GameEntry.Start(runtime, args);
+                WinterSurvival.Boot.GameEntry.Start(runtime, args);
             };
 
         try
@@ -117,7 +117,7 @@ public static class Program
                 Entry = entry,
                 Fonts = fonts,
                 MeasureStartup = options.MeasureStartup,
-                Interactive = static () => WinterSurvival.PanelManager.Instance.GetPanel<WinterSurvival.StartPanel>() is { closed: false },
+                Interactive = static () => WinterSurvival.Core.PanelManager.Instance.GetPanel<WinterSurvival.Run.StartPanel>() is { closed: false },
             });
         }
         catch (Exception ex)
@@ -149,7 +149,7 @@ public static class Program
             Width = options.Width ?? 1920,
             Height = options.Height ?? 1080,
             // The frames are counted from the title screen (or a start-up message), however long the data copy takes.
-            WaitUntil = () => WinterSurvival.GameEntry.StartupFinished,
+            WaitUntil = () => WinterSurvival.Boot.GameEntry.StartupFinished,
             Frames = options.Frames,
             ClearColor = Background,
             ReadOnlyDataPath = readOnly,

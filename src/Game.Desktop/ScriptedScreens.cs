@@ -1,4 +1,11 @@
 using Framework.Data;
+using WinterSurvival.Boot;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Meta;
+using WinterSurvival.Npc;
+using WinterSurvival.Run;
+using WinterSurvival.World;
 
 namespace WinterSurvival.Desktop;
 

@@ -1,5 +1,3 @@
-using WinterSurvival;
-
 namespace DataPack;
 
 /// <summary>

@@ -13,7 +13,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Framework.Data;
-using WinterSurvival;
 
 var root = FindRoot(Directory.GetCurrentDirectory());
 bool noResources = args.Contains("--no-resources");

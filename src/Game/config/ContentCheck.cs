@@ -1,8 +1,11 @@
 using System.Globalization;
+using WinterSurvival.Core;
+using WinterSurvival.Meta;
+using WinterSurvival.Npc;
 using cfg;
 using cfg.item;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>
 /// Checks the game's data as a whole, beyond what loading checks row by row: every row that code names by an id

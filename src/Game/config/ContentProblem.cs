@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>One fault in the game's data: the table (or "Graphs"), the row (its id, or the NPC id of a graph), the
 /// column key (or a story node's id) and what is wrong.</summary>

@@ -1,9 +1,11 @@
 using System.Text.Json;
-using cfg;
-using cfg.item;
 using Engine;
 using Engine.Assets;
-using WinterSurvival;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Npc;
+using cfg;
+using cfg.item;
 using GameResources = Engine.Assets.Resources;
 
 namespace Framework.Data;

@@ -1,6 +1,6 @@
 using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>
 /// The two-part texts of some rows ("first|second"), read so that a cell lacking its second part still shows

@@ -4,7 +4,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>
 /// Packs the plain table files for shipping: each becomes "res/DataTable/&lt;file&gt;.json" holding Base64 of its

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>The sounds code asks for by kind; the scene's clip list gives each kind its clip.
 /// Music: <see cref="Common"/>, <see cref="YuanQuNight"/>, <see cref="Typing"/>; the rest are effects.</summary>

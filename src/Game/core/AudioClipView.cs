@@ -3,7 +3,7 @@ using Engine;
 using Engine.Sound;
 using EngineAudio = Engine.Sound.Audio;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>One effect sound: a pooled view that plays its clip once at the effect volume of the moment and goes
 /// back to the pool when the clip has played. <see cref="AuditionManager"/> opens one per sound, so sounds overlap.</summary>

@@ -1,6 +1,6 @@
 using Engine.Sound;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>One entry of the sound list: a kind and the clip that plays for it.</summary>
 public struct AudioStruct

@@ -5,7 +5,7 @@ using Engine.Tweening;
 using EngineAudio = Engine.Sound.Audio;
 using EngineResources = Engine.Assets.Resources;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// The game's sound: one music channel playing one track at a time, one-shot effects played as pooled

@@ -1,6 +1,6 @@
 using Engine.Tweening;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// A list-view base for characters; a character's <see cref="RoleAnim.role"/> can be one. Nothing derives from it or

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// The black full-screen fade on layer 3. Ping-pong: to black and back over <see cref="changeTime"/>, running the

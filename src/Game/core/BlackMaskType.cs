@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>How the black mask fades.</summary>
 public enum BlackMaskType

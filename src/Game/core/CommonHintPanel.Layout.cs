@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Templates;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 public partial class CommonHintPanel
 {

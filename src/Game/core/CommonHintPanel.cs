@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>The yes-or-no question on layer 4: a message with an OK and a cancel button, each running its
 /// callback (when there is one) before the dialog closes. Opened through <see cref="PanelManager.OpenCommonHint"/>.</summary>

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// Base of the plain-object managers: one instance per process, made on first access of <see cref="Instance"/>

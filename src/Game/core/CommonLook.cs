@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Npc;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>Pieces shared by the common windows' layouts (hint dialogs, tooltips, masks, toasts, notices).</summary>
 internal static class CommonLook

@@ -5,7 +5,7 @@ using System.Text;
 using Engine;
 using Engine.Tweening;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// Shared helpers: reading the packed list cells of the data tables ('|' values, '$' entries, ',' groups),

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using WinterSurvival.Config;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>Named constants (resource folders, picture names, colours, limits) and small shared utilities.</summary>
 public static class ConstantVal

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>A step direction on a grid.</summary>
 public enum DirectionType

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// The parameters of a drawing effect by name, the way an effect's shader would read them: vectors, decimals,

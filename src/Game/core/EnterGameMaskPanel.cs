@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>The fade to black on layer 2 after the talent choice: when the screen is black the mask closes and the
 /// run starts with the chosen talents.</summary>

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// A pooled UI object (a window or a view): what the pool and <see cref="EntityManager"/> need to send it back

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>The one road of windows and views back into the pool.</summary>
 public sealed class EntityManager : MonoInstance<EntityManager>

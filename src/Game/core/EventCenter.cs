@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// The global, synchronous event hub. Broadcasting calls every listener of the type at once on the caller's

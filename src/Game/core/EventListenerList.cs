@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// The listeners of one event type, in registration order, walked in place from the latest to the earliest.

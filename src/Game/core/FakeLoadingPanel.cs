@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>A loading screen on layer 3 that lasts a random 0.1 to 2.4 s, then runs its callback and closes.</summary>
 public partial class FakeLoadingPanel : PanelBase, Engine.Templates.ILayoutTemplate

@@ -1,6 +1,7 @@
 using Engine;
+using WinterSurvival.Boot;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>Base of views that close themselves <see cref="totalTime"/> seconds after they open (sound players,
 /// combat effects). A subclass sets the time in its Init; 0 or less keeps the view until its window closes it.</summary>

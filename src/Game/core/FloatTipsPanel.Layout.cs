@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Inventory;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 public partial class FloatTipsPanel
 {

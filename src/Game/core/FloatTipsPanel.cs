@@ -1,10 +1,12 @@
 using System.Numerics;
-using cfg.item;
 using Engine;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Inventory;
+using WinterSurvival.Run;
+using cfg.item;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// A small item tooltip: the item's cell, name and description, placed at a given point. Opened on layer 3 with

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// The toast on layer 4: a short line shown opaque for <see cref="showTime"/>, then faded out over half a second of

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>What a hint dialog shows and runs: the message, the two callbacks and the button captions
 /// (an empty caption means the default one).</summary>

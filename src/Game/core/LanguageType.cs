@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>The display language. The numbers are saved in the save root.</summary>
 public enum LanguageType

@@ -1,8 +1,10 @@
 using Engine;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Boot;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// Every text the player sees is written in Chinese and that text is its own key: translation happens when it is

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// A very large number: the mantissa <see cref="x"/> times ten to the power <see cref="y"/>. The exponent is never

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// Base of the component managers. <see cref="Instance"/> is the registered component (the last one woken),

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>A plain tree record (name, id, count, children) with an editor rectangle.</summary>
 public sealed class NodeRoot

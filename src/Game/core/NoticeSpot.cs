@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using WinterSurvival.Inventory;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// Where the passing lines (the toast and the notice rows) stand, so they never lie over the title or the buttons of

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Templates;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// Keeps closed UI objects, deactivated under its own scene object, per pool kind, and hands them out again

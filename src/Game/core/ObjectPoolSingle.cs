@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// Pool kinds of the UI templates. A kind's name is the class name of the window or view it pools and the name of

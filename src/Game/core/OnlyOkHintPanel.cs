@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>A message on layer 4 with one button that runs its callback (when there is one) and closes.
 /// Opened through <see cref="PanelManager.OpenOnlyOkHint"/>.</summary>

@@ -1,7 +1,11 @@
 using Engine;
 using Engine.UI;
+using WinterSurvival.Config;
+using WinterSurvival.Meta;
+using WinterSurvival.Run;
+using WinterSurvival.World;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// The only way windows and views open and close. Objects come from the pool and go back to it; a window is

@@ -1,6 +1,8 @@
 using Engine.Templates;
+using WinterSurvival.Run;
+using WinterSurvival.World;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// The part of the screen a run leaves to its windows: below the top bar's strip and above the bottom menu's bar,

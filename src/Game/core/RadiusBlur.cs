@@ -3,7 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// A zoom blur over what a part of the screen shows, set by a material's "_RadiusData" (the centre as fractions of

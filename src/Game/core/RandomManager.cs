@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// The random source of every game rule. Each unseeded draw builds its own generator from a fresh GUID, so

@@ -5,7 +5,7 @@ using Engine.Assets;
 using Engine.Templates;
 using EngineResources = Engine.Assets.Resources;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// Loads packaged resources by path: pictures, sounds and texts from res/, and UI templates from the template

@@ -4,8 +4,9 @@ using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Presentation;
 using Engine.UI;
+using WinterSurvival.Boot;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// A character's animation with a completion callback, a hit flash and a mirror flip, over either a track player

@@ -3,7 +3,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// Fits the interface to the screen around the 16:9 landscape ratio: a screen relatively taller than 16:9 scales

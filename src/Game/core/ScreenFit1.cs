@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>Keeps the screen size in two statics every frame; the fitting is done by <see cref="ScreenFit"/>.</summary>
 // Nothing uses it or reads its statics; kept so every named component exists and a scene that adds it still works.

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Engine;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// The language, display mode and resolution the player chose, written to the preferences file the moment they

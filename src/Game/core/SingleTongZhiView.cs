@@ -5,7 +5,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Framework.Data;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// One notice row: a plain line, or "获得"/"失去" with the item's icon, name and amount. It stays

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// Base of every list item and small view. Opened and closed by <see cref="PanelManager"/> (directly, or through

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>An object waiting in the temporary pool, with the time (Unix seconds) it was returned.</summary>
 public sealed class TempItem

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>Events delivered by <see cref="EventCenter"/>. The numbers are fixed; not every value has a sender.</summary>
 public enum TheEventType

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>A tooltip's content by kind (declared for tooltips; nothing uses it yet).</summary>
 public sealed class TipsData

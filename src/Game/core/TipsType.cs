@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>How a tooltip gets its text (kept for tooltips; nothing uses it yet).</summary>
 public enum TipsType

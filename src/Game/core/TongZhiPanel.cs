@@ -1,6 +1,7 @@
 using Engine;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// The notice window on layer 4: one row per notice, stacked, each leaving on its own after a few seconds. The

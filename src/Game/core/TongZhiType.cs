@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>Kind of notice row.</summary>
 public enum TongZhiType

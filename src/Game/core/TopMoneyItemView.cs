@@ -1,6 +1,7 @@
 using Engine;
+using WinterSurvival.Inventory;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>The money row of the in-run top bar: the counted item cell whose count reads "name amount".</summary>
 public partial class TopMoneyItemView : WithCountItemView

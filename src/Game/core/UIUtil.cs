@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>Short texts for large numbers, so amounts fit item cells and the top bar.</summary>
 public static class UIUtil

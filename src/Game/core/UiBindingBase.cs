@@ -1,7 +1,8 @@
 using Engine;
 using Engine.UI;
+using WinterSurvival.Boot;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// What <see cref="PanelBase"/> and <see cref="SingleViewBase"/> share: the pool identity the object pool reads back,

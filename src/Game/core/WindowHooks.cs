@@ -1,6 +1,7 @@
 using Engine;
+using WinterSurvival.Boot;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// The few window-manager calls the start-up makes, replaceable by tests. Once the game is entered the back key

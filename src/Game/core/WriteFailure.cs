@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// Why a file could not be written, in words a player can act on: a full disk, a read-only disk, no permission, or

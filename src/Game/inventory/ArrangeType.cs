@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>How the sell window orders the entries it offers.</summary>
 public enum ArrangeType

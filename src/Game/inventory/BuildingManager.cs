@@ -1,8 +1,13 @@
 using System.Globalization;
-using cfg;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Meta;
+using WinterSurvival.Npc;
+using WinterSurvival.Run;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>
 /// The shelter's buildings of the run: construction and upgrades counted in days, the stove's fuel, gym

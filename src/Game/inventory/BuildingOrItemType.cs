@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>What a candidate of the building window stands for.</summary>
 public enum BuildingOrItemType

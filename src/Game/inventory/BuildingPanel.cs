@@ -2,8 +2,11 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>
 /// The window of a building: what it offers to construct (the workbench only), the recipes it crafts, and on the

@@ -1,10 +1,12 @@
-using cfg;
-using cfg.item;
 using Engine.Rendering;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
+using cfg;
+using cfg.item;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>The selection card of the building window: the chosen building (at the level it would have) or
 /// item, with its picture, name and description.</summary>

@@ -1,11 +1,13 @@
-using cfg;
-using cfg.item;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
+using cfg;
+using cfg.item;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>
 /// One candidate of the building window: a building to construct or upgrade, or one recipe of an item. It is

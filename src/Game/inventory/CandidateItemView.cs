@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>A recipe cell of the workbench window: marked invalid while any line of one unit's price is short.</summary>
 public partial class CandidateItemView : ItemView

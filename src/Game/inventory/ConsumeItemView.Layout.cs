@@ -1,6 +1,6 @@
 using Engine;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 public partial class ConsumeItemView
 {

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>
 /// A cost line of the building and workbench windows: needed count "/" held count, green when the cost test

@@ -1,8 +1,10 @@
 using Engine;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>
 /// A workbench window of recipes only: the recipe cells of the building, the chosen item with its quantity and

@@ -1,8 +1,11 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Config;
+using WinterSurvival.Npc;
+using WinterSurvival.World;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 public partial class HomePanel
 {

@@ -1,4 +1,7 @@
-namespace WinterSurvival;
+using WinterSurvival.Config;
+using WinterSurvival.World;
+
+namespace WinterSurvival.Inventory;
 
 /// <summary>
 /// The shelter screen: the location screen of home with one icon per building the run has. A click on an icon

@@ -1,6 +1,7 @@
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>The stove on the shelter screen: a building icon that also shows the fuel loaded, redrawn when fuel is
 /// added and after the morning's burn.</summary>

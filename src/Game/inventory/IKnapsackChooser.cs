@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>The knapsack window as its cells see it: a click on a cell chooses it there.</summary>
 public interface IKnapsackChooser

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Templates;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>The shared look of the item cells: a framed square with the icon, the name beneath, a durability bar
 /// along the bottom of the square and, for counted cells, the count in its lower right corner.</summary>

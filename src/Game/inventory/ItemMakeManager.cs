@@ -1,9 +1,13 @@
 using System.Globalization;
+using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Meta;
+using WinterSurvival.Run;
 using cfg;
 using cfg.item;
-using Framework.Data;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>
 /// Crafting orders placed in the shelter's buildings: their price, the start, the special recipes of the cooking

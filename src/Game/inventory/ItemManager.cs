@@ -1,9 +1,14 @@
 using System.Globalization;
+using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Meta;
+using WinterSurvival.Npc;
+using WinterSurvival.Run;
 using cfg;
 using cfg.item;
-using Framework.Data;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>
 /// The player's inventory, kept in the save root across runs. Every gain and loss in the game goes through here,

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>The knapsack's tabs; <see cref="None"/> is the tab of all items.</summary>
 public enum ItemTagType

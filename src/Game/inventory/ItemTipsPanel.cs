@@ -1,9 +1,11 @@
-using cfg.item;
 using Engine;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
+using cfg.item;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>The item tips a click on any item cell opens: name, description and the count held.</summary>
 public partial class ItemTipsPanel : PanelBase, Engine.Templates.ILayoutTemplate

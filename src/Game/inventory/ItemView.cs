@@ -1,12 +1,14 @@
-using cfg;
-using cfg.item;
 using Engine;
 using Engine.Rendering;
 using Engine.Templates;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
+using cfg;
+using cfg.item;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>
 /// The item cell of every item list: icon, name and durability bar; a click opens the item tips. Derived cells

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>Pieces shared by the knapsack, shop and sell windows: tab and sort buttons that show which one is on,
 /// small step buttons, and price badges.</summary>

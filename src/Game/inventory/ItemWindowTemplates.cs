@@ -1,11 +1,22 @@
 using Engine.Templates;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
-public sealed partial class GameTemplates
+public static class ItemWindowTemplates
 {
-    static partial void RegisterItemWindows()
+    public static void Register()
     {
+        // Item cells and the item tips.
+        TemplateRegistry.Register<ItemView>();
+        TemplateRegistry.Register<WithCountItemView>();
+        TemplateRegistry.Register<ConsumeItemView>();
+        TemplateRegistry.Register<game_Top_moneyItemView>();
+        TemplateRegistry.Register<KnapsackItemView>();
+        TemplateRegistry.Register<CandidateItemView>();
+        TemplateRegistry.Register<NoKuangItemView>();
+        TemplateRegistry.Register<NoKuangPropertyView>();
+        TemplateRegistry.Register<ItemTipsPanel>();
+        // The knapsack and the shops.
         TemplateRegistry.Register<KnapsackPanel>();
         TemplateRegistry.Register<ShopPanel>();
         TemplateRegistry.Register<ShopItemView>();

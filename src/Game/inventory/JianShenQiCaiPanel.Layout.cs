@@ -1,8 +1,11 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 public partial class JianShenQiCaiPanel
 {

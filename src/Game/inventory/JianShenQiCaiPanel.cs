@@ -1,8 +1,11 @@
 using System.Globalization;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>
 /// The gym window: one button per trainable property, each showing the value, the gym's cap and the gain of one

@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>A cell of the knapsack: the count, the chosen mark and the equipped mark; a click chooses it in the window.</summary>
 public partial class KnapsackItemView : ItemView

@@ -1,8 +1,10 @@
-using cfg;
 using Engine;
 using Engine.UI;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>
 /// The run's inventory window: the item cells of the chosen tab, the chosen item's card and the buttons to use,

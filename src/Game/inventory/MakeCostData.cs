@@ -1,4 +1,7 @@
-namespace WinterSurvival;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
+
+namespace WinterSurvival.Inventory;
 
 /// <summary>One cost line of building, upgrading or crafting: an item amount or a property amount, exactly one set.</summary>
 public sealed class MakeCostData

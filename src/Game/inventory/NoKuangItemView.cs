@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>A frameless item line: icon and "name X count", or "X" and a given text. Money totals, costs and gains.</summary>
 public partial class NoKuangItemView : ItemView

@@ -1,6 +1,7 @@
 using Engine;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>A property cost or gain line without the frame, as dialog choice buttons show it; behaves exactly as
 /// the property view.</summary>

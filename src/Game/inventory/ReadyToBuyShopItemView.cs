@@ -1,7 +1,8 @@
 using System.Globalization;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>One cart line of the shop window: the units in the cart, the line's total and the buttons that
 /// take one or ten units back to the stock, or bring more.</summary>

@@ -1,10 +1,13 @@
-using cfg;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>
 /// One building on the shelter screen. The screen's template fixes which building each icon stands for; the icon

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>One entry of the sell window: the count held, today's unit price and percentage, the chosen count and
 /// the buttons that choose one more, one less, all or none.</summary>

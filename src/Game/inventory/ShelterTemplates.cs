@@ -1,11 +1,11 @@
 using Engine.Templates;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
-public sealed partial class GameTemplates
+public static class ShelterTemplates
 {
     // The shelter screen and the windows its buildings open.
-    static partial void RegisterShelterWindows()
+    public static void Register()
     {
         TemplateRegistry.Register<HomePanel>();
         TemplateRegistry.Register<BuildingPanel>();

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>One stock cell of the shop window: the item, its unit price, the units still in stock and the
 /// discount; its buttons move one or ten units into the cart.</summary>

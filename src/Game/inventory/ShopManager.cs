@@ -1,9 +1,14 @@
 using System.Globalization;
+using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Meta;
+using WinterSurvival.Npc;
+using WinterSurvival.Run;
 using cfg;
 using cfg.item;
-using Framework.Data;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>
 /// The three traders' daily stock (general store, pharmacy, black market), their prices, purchases, the

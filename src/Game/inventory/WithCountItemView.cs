@@ -1,6 +1,7 @@
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>An item cell with a count that redraws on every item gain and loss.</summary>
 public partial class WithCountItemView : ItemView

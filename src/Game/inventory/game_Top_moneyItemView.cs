@@ -1,6 +1,6 @@
 using Engine;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Inventory;
 
 /// <summary>The top bar's money cell: a counted cell with nothing of its own.</summary>
 public partial class game_Top_moneyItemView : WithCountItemView

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>The per-run counters of <see cref="AchivementManager"/>.</summary>
 public enum AchievementType

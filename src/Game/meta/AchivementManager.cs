@@ -1,4 +1,7 @@
-namespace WinterSurvival;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
+
+namespace WinterSurvival.Meta;
 
 /// <summary>
 /// Two counters of the current run: uses per item and tributes found. They live in the run

@@ -1,7 +1,8 @@
 using Engine;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>One scratch number of a ticket: covered until tapped, lit when it matches a winning number.</summary>
 public partial class CaiPiaoNumberView : SingleViewBase, Engine.Templates.ILayoutTemplate

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Templates;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 public partial class CaiPiaoView
 {

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>
 /// A scratch ticket of the talent draw. Its winning numbers sit under a cover; its twelve scratch numbers start

@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 public partial class ChooseTalentPanel
 {

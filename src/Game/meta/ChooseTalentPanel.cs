@@ -1,8 +1,12 @@
 using Engine;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Services;
+using WinterSurvival.World;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>
 /// The talent choice before a run: ten candidates drawn from the owned talents, of which the player picks three

@@ -1,7 +1,8 @@
 using Engine;
 using Engine.Templates;
+using WinterSurvival.Inventory;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 public partial class ChouKaItemView
 {

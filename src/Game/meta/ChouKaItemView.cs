@@ -1,6 +1,8 @@
 using Engine;
+using WinterSurvival.Core;
+using WinterSurvival.World;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>A card-draw result cell of the phone game: an award cell framed by its item's rarity, with one star
 /// per rarity step below it; a click leads to the phone game's top-up page instead of the item tips.</summary>

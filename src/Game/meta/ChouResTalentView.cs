@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Tweening;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>A talent card of the draw result, which pops in once when it opens.</summary>
 public partial class ChouResTalentView : TalentView

@@ -1,8 +1,9 @@
-using cfg;
 using Engine;
 using Engine.UI;
+using WinterSurvival.Core;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>A chosen talent in the run's property window: name with short text, stars and the effect text, which
 /// shows whether or not the talent has taken effect yet.</summary>

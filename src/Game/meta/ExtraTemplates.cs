@@ -1,10 +1,10 @@
 using Engine.Templates;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
-public sealed partial class GameTemplates
+public static class ExtraTemplates
 {
-    static partial void RegisterExtraWindows()
+    public static void Register()
     {
         TemplateRegistry.Register<SettingPanel>();
         TemplateRegistry.Register<QuitMenuPanel>();

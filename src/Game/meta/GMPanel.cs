@@ -1,8 +1,14 @@
 using Engine;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Npc;
+using WinterSurvival.Run;
+using WinterSurvival.World;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>
 /// The developer's panel: commands that change the current run at once (properties, items, buffs, affinity, story

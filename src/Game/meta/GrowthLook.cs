@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>Colours and pieces shared by the growth hub, its tickets and cards.</summary>
 internal static class GrowthLook

@@ -1,11 +1,18 @@
 using Engine.Templates;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
-public sealed partial class GameTemplates
+public static class GrowthTemplates
 {
-    static partial void RegisterGrowthWindows()
+    public static void Register()
     {
+        // Talent choice, talent cards and tasks.
+        TemplateRegistry.Register<ChooseTalentPanel>();
+        TemplateRegistry.Register<TalentView>();
+        TemplateRegistry.Register<SingleChooseTalentView>();
+        TemplateRegistry.Register<DesTalentView>();
+        TemplateRegistry.Register<SingleTaskView>();
+        // The growth hub.
         TemplateRegistry.Register<YangChengPanel>();
         TemplateRegistry.Register<CaiPiaoView>();
         TemplateRegistry.Register<CaiPiaoNumberView>();

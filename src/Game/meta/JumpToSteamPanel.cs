@@ -1,7 +1,8 @@
 using Engine;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>
 /// A window whose one button opens the game's page in the desktop store in the browser (the address is a build

@@ -1,10 +1,10 @@
 using Engine.Templates;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
-public sealed partial class GameTemplates
+public static class PhoneGameTemplates
 {
-    static partial void RegisterPhoneGameWindows()
+    public static void Register()
     {
         TemplateRegistry.Register<SmallGamePanel>();
         TemplateRegistry.Register<SmallGameLevelView>();

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>The loud colours of the phone game inside the phone: candy pinks, violets and gold on a night-blue
 /// screen, framed by the game's own dark bezel. Shared by the phone window and its cells.</summary>

@@ -1,7 +1,11 @@
 using Engine;
 using Engine.UI;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
+using WinterSurvival.World;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>
 /// The in-run pause menu on layer 3, held by <see cref="PanelManager.OpenQuitMenuPanel"/> so only one is ever open:

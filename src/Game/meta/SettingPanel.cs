@@ -1,7 +1,10 @@
 using Engine;
 using Engine.UI;
+using WinterSurvival.Boot;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>
 /// The settings window on layer 3: music and effect volumes (kept in the preferences at once), the language

@@ -2,8 +2,10 @@ using System.Numerics;
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 public partial class ShouChongPanel
 {

@@ -1,7 +1,12 @@
 using Engine;
 using Engine.UI;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Run;
+using WinterSurvival.Services;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>
 /// The first-charge gift on layer 2: the talent's item list and a button that asks for a rewarded video. The video's

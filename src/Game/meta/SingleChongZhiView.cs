@@ -1,7 +1,9 @@
 using Engine;
 using Engine.UI;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>One top-up tier: its price, the crystals it buys, and the double-first-top-up badge while it lasts.</summary>
 public partial class SingleChongZhiView : SingleViewBase, Engine.Templates.ILayoutTemplate

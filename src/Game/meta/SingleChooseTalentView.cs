@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>One candidate of the talent choice: a click chooses or unchooses it through the window. A chosen card
 /// shows its mark at full size; the others sit a little smaller.</summary>

@@ -1,6 +1,8 @@
 using Engine.UI;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>One title on the phone's home screen; every title opens the same idle game.</summary>
 public class SingleGameView : SingleViewBase

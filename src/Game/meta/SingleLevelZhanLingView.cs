@@ -1,9 +1,11 @@
-using cfg;
 using Engine;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>One level of the battle pass: its number, its free and ad awards, and a lock while not reached.</summary>
 public partial class SingleLevelZhanLingView : SingleViewBase, Engine.Templates.ILayoutTemplate

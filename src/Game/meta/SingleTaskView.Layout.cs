@@ -3,7 +3,7 @@ using Engine.Presentation;
 using Engine.Templates;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 public partial class SingleTaskView
 {

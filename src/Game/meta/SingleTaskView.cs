@@ -1,9 +1,10 @@
-using cfg;
 using Engine;
 using Engine.Presentation;
 using Engine.UI;
+using WinterSurvival.Core;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>
 /// The current tutorial task in the top bar: its text with progress. When the task is reached it plays its

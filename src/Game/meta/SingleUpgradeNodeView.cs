@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>
 /// One permanent upgrade on the hub's upgrade page: icon (grey until learned), name, level, what the shown level

@@ -1,8 +1,11 @@
-using cfg;
 using Engine;
 using Engine.UI;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Run;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>One award of a battle-pass level on the free or the ad track: the item cell, and the take button
 /// while it can be taken, else the taken or the locked mark.</summary>

@@ -1,8 +1,10 @@
 using Engine;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>One stage of the idle page: its level, name, the power it needs against the power held, and whether
 /// it is the stage being idled on.</summary>

@@ -1,9 +1,13 @@
-using cfg;
-using cfg.item;
 using Engine;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Run;
+using cfg;
+using cfg.item;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>
 /// The rules of the phone-game parody inside a run: idle on a stage and collect its rewards the next day, turn

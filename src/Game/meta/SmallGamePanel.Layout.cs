@@ -3,8 +3,12 @@ using Engine;
 using Engine.Presentation;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Npc;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 public partial class SmallGamePanel
 {

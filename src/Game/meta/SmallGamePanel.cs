@@ -1,12 +1,17 @@
-using cfg;
-using cfg.item;
 using Engine;
 using Engine.Presentation;
 using Engine.Rendering;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Npc;
+using WinterSurvival.Run;
+using cfg;
+using cfg.item;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>
 /// The phone: a home screen of game titles, each opening the same idle game with its four pages (idle stages,

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Inventory;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 public partial class SmallGameShopItemView
 {

@@ -1,7 +1,9 @@
 using Engine;
 using Engine.UI;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>A piece of equipment on the phone game's shop page: the item cell in its rarity frame, its sale price
 /// and one star per rarity step.</summary>

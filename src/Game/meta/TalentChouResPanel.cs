@@ -1,8 +1,9 @@
-using cfg;
 using Engine;
 using Engine.UI;
+using WinterSurvival.Core;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>Shows the talents a settled ticket granted, one at a time; the last "next" closes it.</summary>
 public partial class TalentChouResPanel : PanelBase, Engine.Templates.ILayoutTemplate

@@ -1,9 +1,10 @@
-using cfg;
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Core;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>Pieces shared by the talent cards' layouts and their drawing.</summary>
 internal static class TalentLook

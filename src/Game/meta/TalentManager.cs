@@ -1,7 +1,11 @@
-using cfg;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Run;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>
 /// Talents: the owned set, the run's candidate draw and chosen talents, the first-effect record and the two talent

@@ -1,9 +1,10 @@
 using System.Numerics;
-using cfg;
 using Engine;
 using Engine.UI;
+using WinterSurvival.Core;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>
 /// A talent card: its name with its short text and its rarity as stars. Base of the talent choice card, the

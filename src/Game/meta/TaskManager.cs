@@ -1,7 +1,10 @@
-using cfg;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>
 /// Task progress, account-wide: rules report what the player did as a <see cref="TaskType"/> with a short text,

@@ -1,7 +1,8 @@
 using Engine;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>
 /// A card of the talent collection with its seal state. The pointer over it selects it on the hub (which shows the

@@ -1,7 +1,11 @@
 using Engine;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>
 /// Permanent upgrades bought with reincarnation coins (item 50001). Keeps one record per upgrade row in the save

@@ -1,9 +1,14 @@
-using cfg;
 using Engine;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Run;
+using WinterSurvival.Services;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>
 /// The growth hub between runs, with three pages: the talent draw (a paid draw deals three scratch tickets, the

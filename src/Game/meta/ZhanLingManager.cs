@@ -1,6 +1,9 @@
 using Framework.Data;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>
 /// The run's battle pass. Every chest award adds a point; a level is reached when the points reach the next

@@ -1,8 +1,11 @@
 using Engine;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
+using WinterSurvival.Services;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Meta;
 
 /// <summary>
 /// The run's battle pass: the level and the chest awards towards the next, one row per level with its free award

@@ -2,8 +2,11 @@ using Engine;
 using Engine.Templates;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>
 /// One choice of a choice dialog: its caption and, for a choice that does something, what it costs and what it

@@ -3,8 +3,10 @@ using Engine;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>
 /// The backdrop behind a sequence of dialogs: the speaking NPC's full portrait and, in stories, a special

@@ -1,4 +1,7 @@
-namespace WinterSurvival;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
+
+namespace WinterSurvival.Npc;
 
 /// <summary>
 /// The one way the game talks to the player in sentences: story scenes, service offers with choices, daily

@@ -4,8 +4,11 @@ using Engine.Templates;
 using Engine.Tweening;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>
 /// The dialog window: the name plate, the text box with the line revealed letter by letter, and for a choice

@@ -1,11 +1,12 @@
 using Engine.Templates;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
-public sealed partial class GameTemplates
+public static class DialogTemplates
 {
-    static partial void RegisterDialogWindows()
+    public static void Register()
     {
+        TemplateRegistry.Register<DialogPanel>();
         TemplateRegistry.Register<DialogBgPanel>();
         TemplateRegistry.Register<ChooseBtnView>();
         TemplateRegistry.Register<JiBanPanel>();

@@ -1,4 +1,7 @@
-namespace WinterSurvival;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
+
+namespace WinterSurvival.Npc;
 
 /// <summary>The bonds of a story NPC (four at most), each with the affinity it needs; those already reached are
 /// green, and "无任何羁绊" stands alone for one that has none. Shows the affinity as it was when the list opened.</summary>

@@ -1,8 +1,10 @@
-using cfg;
 using Engine;
 using Engine.UI;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>One bond of the bond list: "(需要好感：threshold)name:text", green once the affinity reaches it.</summary>
 public partial class JiBanTxtView : SingleViewBase, Engine.Templates.ILayoutTemplate

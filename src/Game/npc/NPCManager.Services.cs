@@ -1,8 +1,15 @@
 using System.Globalization;
 using Engine;
 using Framework.Data;
+using WinterSurvival.Boot;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Meta;
+using WinterSurvival.Run;
+using WinterSurvival.World;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 // NPC services: the click dispatch by NPC kind and id, the offer dialogs, costs and gains, the daily limits, the
 // chest spots with their tools, and the talk rewards of bond NPCs.

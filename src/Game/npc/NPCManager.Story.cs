@@ -1,8 +1,13 @@
 using System.Globalization;
 using Engine;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Run;
+using WinterSurvival.World;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 // The story walk: a talk picks a start node of the NPC's graph, shows nodes through the dialog service, offers
 // choices where the graph branches into choice nodes and applies each node's effects when its dialog ends.

@@ -1,7 +1,11 @@
-using cfg;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Meta;
+using WinterSurvival.Run;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>
 /// The run's NPCs: binding the saved records, the daily presence update, affinity and its levels, the bonds gained

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>The fortune teller's slot: the base slot with the player's luck as a bar and a number.</summary>
 public partial class ShenSuanZiView : SingleNPCView

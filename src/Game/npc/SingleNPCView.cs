@@ -1,8 +1,13 @@
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
+using WinterSurvival.Boot;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
+using WinterSurvival.World;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>
 /// An NPC slot of a location screen, bound to one fixed NPC: its name, shown only while the NPC is present, a

@@ -1,10 +1,10 @@
 using Engine.Templates;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
-public sealed partial class GameTemplates
+public static class StoryTemplates
 {
-    static partial void RegisterStoryWindows()
+    public static void Register()
     {
         TemplateRegistry.Register<StoryTreePanel>();
         TemplateRegistry.Register<StoryTreeNodeView>();

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>
 /// The connector from one story-tree node to the next: straight when the next node is on the same row, an elbow

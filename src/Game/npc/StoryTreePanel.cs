@@ -2,8 +2,11 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>
 /// One story NPC's story graph drawn as a tree: a row group per start node (by day, then affinity) and per reached

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>The slot of an NPC with an affinity: the relation word, a bar and the number, and a thinking bubble
 /// while the NPC has not been used today.</summary>

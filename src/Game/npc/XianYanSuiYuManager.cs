@@ -1,4 +1,7 @@
-namespace WinterSurvival;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+
+namespace WinterSurvival.Npc;
 
 /// <summary>Queues a dialog of NPC 10026 for tomorrow's automatic list. Nothing asks for it yet; the queue is kept
 /// so that saves carry it.</summary>

@@ -1,6 +1,8 @@
 using Engine.UI;
+using WinterSurvival.Core;
+using WinterSurvival.Services;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// The video gate of the day end: its button asks for the end-of-day video, whose reward runs the day change. It

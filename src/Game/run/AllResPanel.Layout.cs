@@ -1,7 +1,8 @@
 using Engine;
 using Engine.Templates;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 public partial class AllResPanel
 {

@@ -1,7 +1,9 @@
 using Engine;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// The title screen's endings collection: every ending that carries an award, collected ones first, then those

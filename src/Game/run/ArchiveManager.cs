@@ -1,8 +1,9 @@
 using System.Text.Json;
 using Engine;
 using Engine.Save;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// The one writer and reader of the save file: the whole save root <see cref="GameInfo"/> is one record of an

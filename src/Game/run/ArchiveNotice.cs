@@ -1,7 +1,8 @@
 using System.Text.Json;
 using Engine;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// What the player is still to be told about a save file that could not be read: where it is and why. A kept copy

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>A property view with its description beneath, one row of the property description window; the row's
 /// height follows the description.</summary>

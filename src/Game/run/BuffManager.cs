@@ -1,7 +1,11 @@
-using cfg;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Npc;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// The run's active buffs (madness, freezing, starving, weakness, illnesses, injury, drunkenness): adds and removes

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 public partial class ConsumePropertyView
 {

@@ -1,6 +1,7 @@
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// The night-outing choice: sleep ends the day, search goes out into the night at home. Nothing opens it; the

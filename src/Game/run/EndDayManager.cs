@@ -1,4 +1,6 @@
-namespace WinterSurvival;
+using WinterSurvival.Core;
+
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// Starts the end of a day: the black fade whose mid-point runs the day change. While a fade is already open

@@ -1,8 +1,16 @@
 using System.Globalization;
 using Engine;
 using Framework.Data;
+using WinterSurvival.Boot;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Meta;
+using WinterSurvival.Npc;
+using WinterSurvival.Services;
+using WinterSurvival.World;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// The frame clock and its link to real time: each unblocked second asks for the network time, every sixty of

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Templates;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 public partial class GuideToXinShouPanel
 {

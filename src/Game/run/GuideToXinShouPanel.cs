@@ -1,6 +1,7 @@
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// The offer of the novice mode, opened by the title screen while no task has ever been finished: a novice run or

@@ -1,4 +1,7 @@
-namespace WinterSurvival;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// Endings reached and their judgement: records an ending as reached and gives its name and description for the

@@ -1,7 +1,9 @@
 using Engine;
 using Engine.UI;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// The judge window of a settled run: the ending's name and its description typed out a character at a time

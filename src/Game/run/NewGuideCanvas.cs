@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using cfg;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
+using WinterSurvival.Core;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// The guide overlay: its own canvas above the window layers, dimming everything but the element of the current

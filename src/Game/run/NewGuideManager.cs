@@ -1,8 +1,10 @@
-using cfg;
 using Engine;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// The tutorial guides: decides whether a guide is shown, puts the guide overlay up (one at a time, outside the four

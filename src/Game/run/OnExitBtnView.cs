@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// A button that also reports the pointer entering and leaving it, so a screen can give the button under the

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Templates;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>The shared look of the property rows: icon on the left, name and value on one line, the bar beneath.
 /// The frameless variant drops the backing so it sits on a dialog button or a cost list.</summary>

@@ -1,4 +1,8 @@
-namespace WinterSurvival;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Npc;
+
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// The run's event log (the last 150 lines, kept in memory only), the lines of today and of the day that ended last

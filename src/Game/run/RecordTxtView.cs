@@ -1,6 +1,7 @@
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One event-log line; its height grows to its wrapped text.</summary>
 public partial class RecordTxtView : SingleViewBase, Engine.Templates.ILayoutTemplate

@@ -1,6 +1,7 @@
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>The full text of a reached ending, opened from the endings collection.</summary>
 public partial class ResDetailPanel : PanelBase, Engine.Templates.ILayoutTemplate

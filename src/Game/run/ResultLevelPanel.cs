@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Presentation;
 using Engine.UI;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// The short ending animation shown before the judge window for the best endings: the state "trueEnd" or

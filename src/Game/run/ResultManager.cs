@@ -1,4 +1,8 @@
-namespace WinterSurvival;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// Endings: the morning death test of one property, and the one-off award of each ending in the endings collection.

@@ -3,8 +3,13 @@ using Engine.Rendering;
 using Engine.Templates;
 using Engine.Tweening;
 using Engine.UI;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Services;
+using WinterSurvival.World;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// The settlement window: the run's reincarnation-coin award under a win or lose banner. Taking it pays the coins,

@@ -1,4 +1,6 @@
-namespace WinterSurvival;
+using WinterSurvival.Config;
+
+namespace WinterSurvival.Run;
 
 /// <summary>A candidate ending for <see cref="JudgeManager.WinResultType()"/> and whether the run meets it.</summary>
 public sealed class ResultSatisfyData

@@ -1,7 +1,9 @@
 using System.Collections;
 using Engine;
+using WinterSurvival.Boot;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// Owner of the save root. <see cref="Init"/> reads the save file once at start-up, or makes a fresh root for a new

@@ -1,7 +1,8 @@
 using Engine;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One buff tag of the top bar; a click shows its description. The tag's width is fitted to the name at
 /// opening only, so a threshold buff that later changes its name keeps its width.</summary>

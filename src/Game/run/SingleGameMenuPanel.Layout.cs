@@ -3,8 +3,10 @@ using Engine;
 using Engine.Rendering;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Core;
+using WinterSurvival.Meta;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 public partial class SingleGameMenuPanel
 {

@@ -1,12 +1,17 @@
 using System.Globalization;
-using cfg;
 using Engine;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Meta;
+using WinterSurvival.World;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// The in-run top bar over every location screen: base properties and money, buffs, day and day or night, the

@@ -1,10 +1,12 @@
-using cfg;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// One property: icon, name, value (with "/limit" when the row asks for it) and, for base properties, a bar that

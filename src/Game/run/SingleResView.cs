@@ -1,8 +1,11 @@
 using Engine;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One ending of the collection: its name, and once reached its description and either its award to take
 /// or the mark of the award taken; the details button opens the full text of a reached ending.</summary>

@@ -1,8 +1,12 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Services;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// The title screen on layer 2: start a story or novice run, continue the run in progress, open the growth hub,

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>Place of a desktop store's cloud save; the save file is local only, so there is nothing to do.</summary>
 public sealed class SteamSave : Component

@@ -1,7 +1,11 @@
-using cfg;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Meta;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// The day's weather: the weighted draw (always cloudy for the first days and with the weather-forecast talent), the

@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Core;
+using WinterSurvival.Npc;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 public partial class WuJinChoosePanel
 {

@@ -1,7 +1,9 @@
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// The endless plan for tomorrow, asked at the end of every endless day: stay in the shelter, start in the refugee

@@ -1,8 +1,11 @@
-using cfg;
 using Engine;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.World;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// Endless mode: the plan chosen for the next day, the boss stage being fought and the prayer waiting for the day

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>The endless-mode plan for the next day, chosen at the end of the one before.</summary>
 public enum WuJinNextDayChooseType

@@ -1,6 +1,7 @@
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// Announces a cleared boss stage. Its button asks for the next plan; this window stays under the plan window

@@ -1,6 +1,10 @@
 using Engine;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Meta;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Services;
 
 /// <summary>
 /// Rewarded videos and their rewards. <see cref="WatchAD"/> remembers the purpose and shows a video; the network's

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Services;
 
 /// <summary>What a rewarded video is watched for.</summary>
 public enum ADType

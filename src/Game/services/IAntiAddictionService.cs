@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Services;
 
 /// <summary>The store's real-name and play-time check. Its answer comes through the callback given at set-up.</summary>
 public interface IAntiAddictionService

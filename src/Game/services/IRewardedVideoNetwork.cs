@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Services;
 
 /// <summary>
 /// The advertising network's one rewarded-video placement, as the ad facade uses it. Every event may arrive on any

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Services;
 
 /// <summary>The game store's sign-in, as the start-up uses it.</summary>
 public interface IStoreLogin

@@ -1,8 +1,9 @@
 using Engine;
-using Engine.UI;
 using Engine.Templates;
+using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Services;
 
 public partial class LocalAdVideoWindow
 {

@@ -1,7 +1,8 @@
 using Engine;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Services;
 
 /// <summary>
 /// The local stand-in's "video": a countdown in a small window over the game. Running out reports the end and

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Services;
 
 /// <summary>
 /// The check of the desktop build, which has no store service: every check answers 500 (may play) at once. Tests

@@ -1,6 +1,7 @@
 using Engine;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Services;
 
 /// <summary>
 /// The desktop build has no advertising network: this stand-in plays a short countdown "video" in a small window

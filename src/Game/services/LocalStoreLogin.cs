@@ -1,6 +1,6 @@
 using Engine;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Services;
 
 /// <summary>
 /// The sign-in of the desktop build, which has no store account: a local profile made on the first sign-in, its id

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Services;
 
 /// <summary>How the local rewarded-video stand-in answers a show request.</summary>
 public enum LocalVideoMode

@@ -1,4 +1,6 @@
-namespace WinterSurvival;
+using WinterSurvival.Core;
+
+namespace WinterSurvival.Services;
 
 /// <summary>The advertising facade the rest of the game calls: set up at launch, and one operation to show a video.</summary>
 public sealed class SDKManager : CommonInstance<SDKManager>

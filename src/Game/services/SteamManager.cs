@@ -1,6 +1,6 @@
 using Engine;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Services;
 
 /// <summary>The desktop store's client library is not part of this build: nothing is ever set up, and nothing asks.</summary>
 public sealed class SteamManager : Component

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Services;
 
 /// <summary>A failed store sign-in, with the store's code; <see cref="Cancelled"/> means the player backed out.</summary>
 public sealed class StoreLoginException(int code, string message) : Exception(message)

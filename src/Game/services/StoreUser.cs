@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Services;
 
 /// <summary>A signed-in store account as the game sees it: its object id and the "nickname" and "avatar" fields.</summary>
 public sealed record StoreUser(string ObjectId, string NickName, string Avatar)

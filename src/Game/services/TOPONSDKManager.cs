@@ -1,6 +1,8 @@
 using Engine;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Services;
 
 /// <summary>
 /// The wrapper around the advertising network's rewarded-video placement: set up once when the game starts, with

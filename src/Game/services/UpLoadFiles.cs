@@ -2,6 +2,8 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using Engine;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
 namespace WinterSurvival.UPLoadFTP;
 

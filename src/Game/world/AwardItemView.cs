@@ -1,6 +1,8 @@
 using Engine;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>
 /// The counted award cell of the award pop-up, and the base of the chest and card-draw cells: icon, name and

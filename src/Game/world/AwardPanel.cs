@@ -1,6 +1,8 @@
 using Engine;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>
 /// The award pop-up: one counted cell per award line, in the order given (two lines of one item stay two

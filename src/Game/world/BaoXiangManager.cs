@@ -1,7 +1,13 @@
 using Engine;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Meta;
+using WinterSurvival.Npc;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>
 /// Chest loot: ten weighted draws with replacement from one pool of the chest table (chest spots, enemy bags),

@@ -1,7 +1,13 @@
 using Engine;
 using Engine.UI;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Meta;
+using WinterSurvival.Run;
+using WinterSurvival.Services;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>
 /// The chest result window: the ten drawn entries as sacks, of which the player picks a limited number. Taking

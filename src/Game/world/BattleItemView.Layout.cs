@@ -1,6 +1,7 @@
 using Engine;
+using WinterSurvival.Inventory;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 public partial class BattleItemView
 {

@@ -1,4 +1,7 @@
-namespace WinterSurvival;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+
+namespace WinterSurvival.World;
 
 /// <summary>A cell of the bottom menu's battle-item strip: a click uses the item at once, and the name carries
 /// the count, since the strip has no room for the tips.</summary>

@@ -1,4 +1,10 @@
-namespace WinterSurvival;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Meta;
+using WinterSurvival.Run;
+
+namespace WinterSurvival.World;
 
 // The player's attack: its price by hit rate, the damage of a blow, skill gains and weapon wear, then the kill and
 // the follow-up strikes of each weapon class.

@@ -1,4 +1,9 @@
-namespace WinterSurvival;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Run;
+
+namespace WinterSurvival.World;
 
 // The enemies' turn: each enemy in list order moves or strikes by its intent, with the hit rate and damage of its
 // strikes and the gear that absorbs them.

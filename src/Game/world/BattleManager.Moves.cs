@@ -1,4 +1,11 @@
-namespace WinterSurvival;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Meta;
+using WinterSurvival.Npc;
+using WinterSurvival.Run;
+
+namespace WinterSurvival.World;
 
 // The moves of a fight besides the attack: approaching and pushing an enemy, the escape and the flight.
 public sealed partial class BattleManager

@@ -1,8 +1,14 @@
+using Framework.Data;
+using WinterSurvival.Boot;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Meta;
+using WinterSurvival.Npc;
+using WinterSurvival.Run;
 using cfg;
 using cfg.item;
-using Framework.Data;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>
 /// The rules of turn-based fights at the current location: spawning enemies, the weapons to choose from and what the

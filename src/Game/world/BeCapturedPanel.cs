@@ -1,6 +1,12 @@
 using Engine.UI;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Meta;
+using WinterSurvival.Npc;
+using WinterSurvival.Run;
+using WinterSurvival.Services;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>
 /// The capture window of the alertness rule: give up (the run ends), spend a golden-finger video to get away,

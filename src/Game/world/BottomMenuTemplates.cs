@@ -1,10 +1,10 @@
 using Engine.Templates;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
-public sealed partial class GameTemplates
+public static class BottomMenuTemplates
 {
-    static partial void RegisterBottomMenuWindows()
+    public static void Register()
     {
         TemplateRegistry.Register<SingleGameBGMenuPanel>();
         TemplateRegistry.Register<BattleItemView>();

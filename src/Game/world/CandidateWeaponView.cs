@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>A weapon card in the battle page's candidate list; a click chooses its weapon.</summary>
 public partial class CandidateWeaponView : WeaponView

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>The supermarket: the sales floor outside, the back store and the basement inside.</summary>
 public partial class ChaoShiPanel : LocationScenePanel

@@ -1,11 +1,13 @@
 using Engine.Templates;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
-public sealed partial class GameTemplates
+public static class ChestTemplates
 {
-    static partial void RegisterChestWindows()
+    public static void Register()
     {
+        TemplateRegistry.Register<AwardItemView>();
+        TemplateRegistry.Register<AwardPanel>();
         TemplateRegistry.Register<BaoXiangResPanel>();
         TemplateRegistry.Register<MaDaiView>();
         TemplateRegistry.Register<BaoXiangAwardItemView>();

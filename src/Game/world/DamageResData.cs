@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>The outcome of one blow, carried by the hit broadcasts to the enemy cards.</summary>
 public sealed class DamageResData

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>The enemy's blow went wide: a dodge streak and word across the middle of the screen.</summary>
 public partial class EnemyMissView : FinishKillEffect, Engine.Templates.ILayoutTemplate

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>
 /// An entrance to an inside area: its outline lights up while the pointer is over it, so the door stands out

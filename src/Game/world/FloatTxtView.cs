@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>A short text (a number, mostly) that rises from where it opens and closes itself.</summary>
 public partial class FloatTxtView : FinishKillEffect, Engine.Templates.ILayoutTemplate

@@ -1,9 +1,13 @@
 using Engine;
 using Engine.Templates;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Meta;
+using WinterSurvival.Run;
 using GameResources = Engine.Assets.Resources;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>
 /// Scenes and locations: the one way to change screens (<see cref="GoToScene"/>), the run's per-location records,

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 public partial class GearBeHitEffect
 {

@@ -2,8 +2,10 @@ using Engine;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>A worn gear piece took part of a blow: its durability runs down from before the hit to after it.</summary>
 public partial class GearBeHitEffect : FinishKillEffect, Engine.Templates.ILayoutTemplate

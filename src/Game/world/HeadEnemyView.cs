@@ -4,8 +4,12 @@ using Engine;
 using Engine.Templates;
 using Engine.Tweening;
 using Engine.UI;
+using WinterSurvival.Boot;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>
 /// One enemy card of a location screen: name, health, distance, intent and danger of the enemy it shows, and the

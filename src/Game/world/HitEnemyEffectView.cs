@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>The strike on an enemy card: a flash of slashes at the struck card that closes itself.</summary>
 public partial class HitEnemyEffectView : FinishKillEffect, Engine.Templates.ILayoutTemplate

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>The bombed district: the broken street outside and the air-raid shelter inside, an inside area like any other.</summary>
 public partial class HongZhaQuPanel : LocationScenePanel

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>The railway station: the forecourt outside and the waiting hall inside.</summary>
 public partial class HuoCheZhanPanel : LocationScenePanel

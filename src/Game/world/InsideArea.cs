@@ -1,7 +1,8 @@
 using Engine;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>One inside area of a location screen: the part of the screen it shows, the button that enters it and the
 /// button that leaves it.</summary>

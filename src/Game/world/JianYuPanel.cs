@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>The prison: the yard outside and the cell block inside. The cell block is an inside area like any other: what is done there is rolled when the player comes out.</summary>
 public partial class JianYuPanel : LocationScenePanel

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>The barracks: the parade ground outside and the quarters inside.</summary>
 public partial class JunYingPanel : LocationScenePanel

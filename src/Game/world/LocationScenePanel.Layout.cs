@@ -1,8 +1,11 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Npc;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 public abstract partial class LocationScenePanel
 {

@@ -1,4 +1,9 @@
-namespace WinterSurvival;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Npc;
+using WinterSurvival.Run;
+
+namespace WinterSurvival.World;
 
 /// <summary>
 /// A map location's screen: the base scene plus its inside areas. An area is hidden whenever the screen opens and

@@ -1,11 +1,11 @@
 using Engine.Templates;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
-public sealed partial class GameTemplates
+public static class LocationTemplates
 {
     // The eight map locations' screens; each is registered under its location row's window name.
-    static partial void RegisterLocationWindows()
+    public static void Register()
     {
         TemplateRegistry.Register<YiYuanPanel>();
         TemplateRegistry.Register<NanMinYingPanel>();

@@ -1,7 +1,8 @@
 using Engine;
 using Engine.Templates;
+using WinterSurvival.Inventory;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 public partial class MaDaiView
 {

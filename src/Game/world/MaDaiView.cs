@@ -1,7 +1,8 @@
 using Engine;
 using Engine.UI;
+using WinterSurvival.Inventory;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>
 /// The sack cell of the chest result window: one drawn entry with its count, and a mark while it is picked.

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>The action at a location after which the encounter check runs; it decides the exposure gain of a miss.</summary>
 public enum MapActionType

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine;
-using Engine.Tweening;
 using Engine.Templates;
+using Engine.Tweening;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>
 /// The city map over the location screen: one entry per location, the player's marker, the chosen location's

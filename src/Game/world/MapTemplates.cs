@@ -1,10 +1,10 @@
 using Engine.Templates;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
-public sealed partial class GameTemplates
+public static class MapTemplates
 {
-    static partial void RegisterMapWindows()
+    public static void Register()
     {
         TemplateRegistry.Register<MapPanel>();
         TemplateRegistry.Register<SinglePosView>();

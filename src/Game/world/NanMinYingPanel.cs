@@ -1,7 +1,10 @@
 using Engine;
 using Engine.UI;
+using WinterSurvival.Config;
+using WinterSurvival.Npc;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>
 /// The refugee camp: the tent rows outside, the space under the stands and the medical tent inside, and the camp

@@ -1,8 +1,11 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>One NPC known at the chosen location: white when met there today, grey when hidden or gone; an
 /// emptied chest spot says so.</summary>

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Tweening;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>The search wait: radar rings sweep out from the middle of the screen, then the view closes itself.</summary>
 public partial class RadarView : FinishKillEffect, Engine.Templates.ILayoutTemplate

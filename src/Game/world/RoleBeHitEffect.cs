@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>The player took a blow: the screen's edges flash red and fade.</summary>
 public partial class RoleBeHitEffect : FinishKillEffect, Engine.Templates.ILayoutTemplate

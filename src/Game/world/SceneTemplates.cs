@@ -1,11 +1,11 @@
 using Engine.Templates;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
-public sealed partial class GameTemplates
+public static class SceneTemplates
 {
     // The enemy card and the short-lived fight effects of the location screens.
-    static partial void RegisterSceneWindows()
+    public static void Register()
     {
         TemplateRegistry.Register<HeadEnemyView>();
         TemplateRegistry.Register<HitEnemyEffectView>();

@@ -1,12 +1,16 @@
 using System.Globalization;
-using cfg;
 using Engine;
 using Engine.Rendering;
 using Engine.Templates;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Run;
+using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 // The battle page: weapon, hit position and action against one enemy of the location. Every number comes from
 // the fight rules; the page only decides what is shown, in which order the choices apply, and what is offered.

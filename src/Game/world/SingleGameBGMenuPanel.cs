@@ -2,8 +2,16 @@ using Engine;
 using Engine.Templates;
 using Engine.Tweening;
 using Engine.UI;
+using WinterSurvival.Boot;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Meta;
+using WinterSurvival.Npc;
+using WinterSurvival.Run;
+using WinterSurvival.Services;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>
 /// The in-run command bar under every location screen: bag, leave, search, the bonus and pause buttons, the

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Templates;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 public partial class SingleHitPosView
 {

@@ -1,7 +1,10 @@
 using System.Globalization;
 using Engine.UI;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>A hit position with its hit rate and damage range against one enemy with one weapon. The battle page
 /// shows the same texts itself; this view has its pool kind but no window opens it.</summary>

@@ -1,9 +1,12 @@
 using Engine;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>
 /// One location on the map: its marker and name. Its scene type is fixed by the map's layout; <see cref="Init"/>

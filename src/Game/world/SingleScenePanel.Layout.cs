@@ -2,8 +2,9 @@ using Engine;
 using Engine.Rendering;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 public partial class SingleScenePanel
 {

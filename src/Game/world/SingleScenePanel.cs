@@ -4,8 +4,13 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Boot;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Meta;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>
 /// Base of every location screen and of the shelter screen: the location's background, its NPC slots and its

@@ -1,7 +1,10 @@
 using Engine;
 using Engine.UI;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>
 /// The chosen weapon of the battle page: the card, the row's average base damage and the action-point price of

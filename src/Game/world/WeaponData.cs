@@ -1,6 +1,8 @@
+using WinterSurvival.Config;
+using WinterSurvival.Run;
 using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>A weapon as the battle page offers it: an inventory entry, or bare hands without one. Built on demand,
 /// never saved.</summary>

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>Which strike produced a blow: the plain hit or the follow-up of a weapon class.</summary>
 public enum WeaponFunctionType

@@ -2,8 +2,9 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>
 /// Common base of the weapon cards of the battle page: icon, name and, for a carried weapon, its durability.

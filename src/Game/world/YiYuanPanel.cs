@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>The hospital: the lobby outside and the inpatient wing inside.</summary>
 public partial class YiYuanPanel : LocationScenePanel

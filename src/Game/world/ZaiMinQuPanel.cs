@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace WinterSurvival;
+namespace WinterSurvival.World;
 
 /// <summary>The refugee district: the street outside, the market (its shop area) and the scrap buyers' yard (its
 /// sell area) inside. Entering shows the area before the inside flag is raised.</summary>

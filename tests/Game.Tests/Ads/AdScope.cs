@@ -1,7 +1,6 @@
 using Engine;
 using Game.Tests.Config;
 using Game.Tests.Meta;
-using WinterSurvival;
 
 namespace Game.Tests.Ads;
 

@@ -1,5 +1,3 @@
-using WinterSurvival;
-
 namespace Game.Tests.Ads;
 
 /// <summary>While alive, the advertising network is the local stand-in acting as a real network, which cannot serve

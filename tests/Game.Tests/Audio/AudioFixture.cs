@@ -2,9 +2,8 @@ using Engine;
 using Engine.Sound;
 using Engine.MonoGame;
 using Game.Tests.Core;
-using WinterSurvival;
 using EngineAudio = Engine.Sound.Audio;
-using GameApp = WinterSurvival.Game;
+using GameApp = WinterSurvival.Boot.Game;
 
 namespace Game.Tests.Audio;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Sound;
-using WinterSurvival;
 
 namespace Game.Tests.Audio;
 

@@ -3,7 +3,6 @@ using Engine;
 using Engine.MonoGame;
 using Engine.Sound;
 using Game.Tests.Core;
-using WinterSurvival;
 using EngineAudio = Engine.Sound.Audio;
 
 namespace Game.Tests.Audio;

@@ -1,6 +1,5 @@
 using cfg;
 using Framework.Data;
-using WinterSurvival;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Balance;

@@ -1,7 +1,6 @@
 using cfg;
 using cfg.item;
 using Framework.Data;
-using WinterSurvival;
 
 namespace Game.Tests.Balance;
 

@@ -1,5 +1,3 @@
-using WinterSurvival;
-
 namespace Game.Tests.Balance;
 
 // Ways out of a run and into the next one that a player takes through the windows' buttons.

@@ -4,7 +4,6 @@ using Engine.Assets;
 using Framework.Data;
 using Game.Tests.CommonWindows;
 using Game.Tests.Config;
-using WinterSurvival;
 
 namespace Game.Tests.Balance;
 
@@ -37,7 +36,7 @@ sealed partial class ScriptedRun : IDisposable
         RandomManager.GeneratorSource = () => random;
 
         RoleManager.Instance._CurGameInfo = new GameInfo();
-        WinterSurvival.Game.InitManagers();
+        WinterSurvival.Boot.Game.InitManagers();
         // The video gate of every fifth day counts as watched: the script plays straight through.
         ADManager.Instance.adUnlocked = true;
 

@@ -1,6 +1,5 @@
 using cfg;
 using Engine;
-using WinterSurvival;
 using static Game.Tests.BottomMenu.BottomMenuFixture;
 
 namespace Game.Tests.BottomMenu;

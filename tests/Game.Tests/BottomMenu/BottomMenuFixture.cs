@@ -5,8 +5,7 @@ using Engine.UI;
 using Framework.Data;
 using Game.Tests.Config;
 using Game.Tests.Run;
-using WinterSurvival;
-using GameApp = WinterSurvival.Game;
+using GameApp = WinterSurvival.Boot.Game;
 
 namespace Game.Tests.BottomMenu;
 

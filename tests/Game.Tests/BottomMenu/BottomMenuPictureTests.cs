@@ -4,7 +4,6 @@ using Game.Tests.Config;
 using Game.Tests.PropertyViews;
 using Game.Tests.Run;
 using Game.Tests.Support;
-using WinterSurvival;
 using static Game.Tests.BottomMenu.BottomMenuFixture;
 
 namespace Game.Tests.BottomMenu;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Tests.Support;
-using WinterSurvival;
 using static Game.Tests.BottomMenu.BottomMenuFixture;
 
 namespace Game.Tests.BottomMenu;

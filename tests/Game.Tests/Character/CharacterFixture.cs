@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Game.Tests.CommonWindows;
 using Game.Tests.Config;
-using WinterSurvival;
 
 namespace Game.Tests.Character;
 

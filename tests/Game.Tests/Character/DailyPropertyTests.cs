@@ -1,4 +1,3 @@
-using WinterSurvival;
 using static Game.Tests.Character.CharacterFixture;
 
 namespace Game.Tests.Character;

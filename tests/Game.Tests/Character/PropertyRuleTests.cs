@@ -1,5 +1,4 @@
 using Game.Tests.Config;
-using WinterSurvival;
 using static Game.Tests.Character.CharacterFixture;
 
 namespace Game.Tests.Character;

@@ -1,5 +1,4 @@
 using Game.Tests.Core;
-using WinterSurvival;
 
 namespace Game.Tests.Character;
 

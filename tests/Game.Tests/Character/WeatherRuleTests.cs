@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Game.Tests.Config;
-using WinterSurvival;
 using static Game.Tests.Character.CharacterFixture;
 
 namespace Game.Tests.Character;

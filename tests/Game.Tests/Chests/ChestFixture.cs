@@ -1,7 +1,6 @@
 using Framework.Data;
 using Game.Tests.CommonWindows;
 using Game.Tests.Config;
-using WinterSurvival;
 
 namespace Game.Tests.Chests;
 

@@ -1,7 +1,6 @@
 using Framework.Data;
 using Game.Tests.Config;
 using Game.Tests.Support;
-using WinterSurvival;
 using static Game.Tests.Chests.ChestFixture;
 
 namespace Game.Tests.Chests;

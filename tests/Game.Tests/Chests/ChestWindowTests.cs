@@ -1,4 +1,3 @@
-using WinterSurvival;
 using static Game.Tests.Chests.ChestFixture;
 
 namespace Game.Tests.Chests;

@@ -1,5 +1,3 @@
-using WinterSurvival;
-
 namespace Game.Tests.Combat;
 
 /// <summary>Stepping up to an enemy, shoving it away, and leaving a fight.</summary>

@@ -1,5 +1,3 @@
-using WinterSurvival;
-
 namespace Game.Tests.Combat;
 
 /// <summary>The player's attack up to the shown blow: price, refusal, skill gain, healing bond and weapon wear.</summary>

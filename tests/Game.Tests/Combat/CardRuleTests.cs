@@ -1,5 +1,3 @@
-using WinterSurvival;
-
 namespace Game.Tests.Combat;
 
 /// <summary>What the enemy cards ask of the fight rules: the danger label, the intent word and a dead enemy's bag.</summary>
@@ -58,6 +56,6 @@ public class CardRuleTests
         Assert.Same(dead, f.Of(TheEventType.OnOpenEnemyBaoXiang).Single()[0]);
         f.Continue(TheEventType.OnOpenEnemyBaoXiang);
         Assert.Same(dead, f.Of(TheEventType.OnGetEnemyBaoXiang).Single()[0]);
-        WinterSurvival.Game.Instance?.StopWaitAnim();
+        WinterSurvival.Boot.Game.Instance?.StopWaitAnim();
     }
 }

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Game.Tests.Config;
 using Game.Tests.TopBar;
-using WinterSurvival;
 
 namespace Game.Tests.Combat;
 

@@ -1,5 +1,3 @@
-using WinterSurvival;
-
 namespace Game.Tests.Combat;
 
 /// <summary>The numbers the battle page shows and the attack charges: hit rate, price, damage range and the blow.</summary>

@@ -1,5 +1,3 @@
-using WinterSurvival;
-
 namespace Game.Tests.Combat;
 
 /// <summary>The enemies' turn: who acts, hits on the player with gear absorbing, moves, the kinds' own effects and death.</summary>

@@ -1,5 +1,3 @@
-using WinterSurvival;
-
 namespace Game.Tests.Combat;
 
 /// <summary>What follows a shown blow: kills, the follow-up strike of each weapon class, the enemies' turn and the

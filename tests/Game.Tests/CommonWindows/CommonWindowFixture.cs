@@ -5,9 +5,8 @@ using Engine.MonoGame;
 using Engine.UI;
 using Game.Tests.Audio;
 using Game.Tests.Core;
-using WinterSurvival;
 using EngineAudio = Engine.Sound.Audio;
-using GameApp = WinterSurvival.Game;
+using GameApp = WinterSurvival.Boot.Game;
 
 namespace Game.Tests.CommonWindows;
 

@@ -5,7 +5,6 @@ using Engine.MonoGame;
 using Engine.Templates;
 using Engine.UI;
 using Game.Tests.Config;
-using WinterSurvival;
 
 namespace Game.Tests.CommonWindows;
 

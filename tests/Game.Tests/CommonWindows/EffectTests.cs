@@ -6,7 +6,6 @@ using Engine.Rendering;
 using Engine.Templates;
 using Engine.Tweening;
 using Engine.UI;
-using WinterSurvival;
 
 namespace Game.Tests.CommonWindows;
 

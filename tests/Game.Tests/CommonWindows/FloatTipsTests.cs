@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Tests.Config;
-using WinterSurvival;
 
 namespace Game.Tests.CommonWindows;
 

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
-using WinterSurvival;
 
 namespace Game.Tests.CommonWindows;
 
@@ -31,11 +30,11 @@ public class QuitMenuHookTests
             });
         var scenes = GameSceneManager.Instance;
         var sceneBefore = scenes.curSceneType;
-        var game = new Node("Game").AddComponent<WinterSurvival.Game>();
+        var game = new Node("Game").AddComponent<WinterSurvival.Boot.Game>();
         try
         {
             scenes.curSceneType = SceneType.None;
-            WinterSurvival.Game.Instance = game;
+            WinterSurvival.Boot.Game.Instance = game;
             game.gameEntered = entered;
 
             WindowHooks.OpenQuitMenuPanel();
@@ -57,7 +56,7 @@ public class QuitMenuHookTests
         {
             f.Panels.CloseQuitMenuPanel();
             scenes.curSceneType = sceneBefore;
-            WinterSurvival.Game.Instance = null;
+            WinterSurvival.Boot.Game.Instance = null;
             if (!hadTemplate) TemplateRegistry.Unregister(QuitMenuPath);
             Node.Destroy(game.Node);
         }

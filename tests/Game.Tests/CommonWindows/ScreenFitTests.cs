@@ -1,7 +1,6 @@
 using Engine;
 using Engine.MonoGame;
 using Engine.UI;
-using WinterSurvival;
 
 namespace Game.Tests.CommonWindows;
 

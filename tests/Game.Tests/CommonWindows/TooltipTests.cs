@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Templates;
 using Engine.UI;
-using WinterSurvival;
 
 namespace Game.Tests.CommonWindows;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Framework.Data;
-using WinterSurvival;
 using GameResources = Engine.Assets.Resources;
 
 namespace Game.Tests.Config;

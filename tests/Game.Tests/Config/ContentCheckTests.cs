@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Framework.Data;
-using WinterSurvival;
 
 namespace Game.Tests.Config;
 

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using cfg;
-using WinterSurvival;
 
 namespace Game.Tests.Config;
 

@@ -1,5 +1,4 @@
 using cfg;
-using WinterSurvival;
 
 namespace Game.Tests.Config;
 

@@ -1,5 +1,3 @@
-using WinterSurvival;
-
 namespace Game.Tests.Config;
 
 /// <summary>Story graphs: reading the file, node ids, successors, key ports, locks and day ranges, and the

@@ -1,6 +1,5 @@
 using cfg;
 using Framework.Data;
-using WinterSurvival;
 
 namespace Game.Tests.Config;
 

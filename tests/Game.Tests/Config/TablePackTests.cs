@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
 using Framework.Data;
-using WinterSurvival;
 
 namespace Game.Tests.Config;
 

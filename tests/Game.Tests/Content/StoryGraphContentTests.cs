@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Game.Tests.Config;
-using WinterSurvival;
 
 namespace Game.Tests.Content;
 

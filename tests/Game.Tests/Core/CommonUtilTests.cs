@@ -3,7 +3,6 @@ using System.Security.Cryptography;
 using System.Text;
 using Engine;
 using Engine.MonoGame;
-using WinterSurvival;
 
 namespace Game.Tests.Core;
 

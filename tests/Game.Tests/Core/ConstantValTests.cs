@@ -2,7 +2,6 @@ using System.Text.RegularExpressions;
 using Engine;
 using Engine.MonoGame;
 using Engine.UI;
-using WinterSurvival;
 
 namespace Game.Tests.Core;
 

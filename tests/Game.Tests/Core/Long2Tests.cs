@@ -1,5 +1,3 @@
-using WinterSurvival;
-
 namespace Game.Tests.Core;
 
 public class Long2Tests

@@ -2,7 +2,6 @@ using TestSupport;
 using System.Net;
 using System.Net.Sockets;
 using Engine;
-using WinterSurvival;
 
 namespace Game.Tests.Core;
 

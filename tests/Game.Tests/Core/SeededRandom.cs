@@ -1,5 +1,3 @@
-using WinterSurvival;
-
 namespace Game.Tests.Core;
 
 /// <summary>Makes every unseeded game draw come from one seeded generator while it is alive.</summary>

@@ -1,5 +1,3 @@
-using WinterSurvival;
-
 namespace Game.Tests.DayWindows;
 
 /// <summary>The end-of-day video gate window over the live day road, with the local video stand-in as the network.</summary>

@@ -1,6 +1,5 @@
 using Game.Tests.Config;
 using Game.Tests.Meta;
-using WinterSurvival;
 
 namespace Game.Tests.DayWindows;
 

@@ -1,7 +1,6 @@
 using Game.Tests.Character;
 using Game.Tests.Config;
 using Game.Tests.Run;
-using WinterSurvival;
 
 namespace Game.Tests.DayWindows;
 

@@ -1,5 +1,3 @@
-using WinterSurvival;
-
 namespace Game.Tests.Dialogs;
 
 public class ChoiceDialogTests

@@ -1,6 +1,5 @@
 using Game.Tests.Config;
 using Game.Tests.World;
-using WinterSurvival;
 
 namespace Game.Tests.Dialogs;
 
@@ -48,7 +47,7 @@ sealed class DialogScope : IDisposable
             _ => new { id = p, name = "属性" + p, icon = "pro_health" },
         })).ToArray());
 
-    public WinterSurvival.NPCData Npc(int id) => Run.Npc(id);
+    public WinterSurvival.Run.NPCData Npc(int id) => Run.Npc(id);
 
     public void Step(int frames = 1) => Run.Window.Step(1f / 30f, frames);
 

@@ -3,7 +3,6 @@ using Engine;
 using Engine.Templates;
 using Engine.UI;
 using Game.Tests.Support;
-using WinterSurvival;
 
 namespace Game.Tests.Dialogs;
 

@@ -1,5 +1,3 @@
-using WinterSurvival;
-
 namespace Game.Tests.Endings;
 
 public class EndingsCollectionTests

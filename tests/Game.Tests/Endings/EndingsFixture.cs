@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Game.Tests.Config;
 using Game.Tests.Run;
-using WinterSurvival;
 
 namespace Game.Tests.Endings;
 

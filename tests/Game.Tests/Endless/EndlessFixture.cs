@@ -1,6 +1,5 @@
 using Game.Tests.Config;
 using Game.Tests.Run;
-using WinterSurvival;
 
 namespace Game.Tests.Endless;
 

@@ -1,4 +1,3 @@
-using WinterSurvival;
 using static Game.Tests.GrowthHub.GrowthFixture;
 
 namespace Game.Tests.GrowthHub;

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.Meta;
-using WinterSurvival;
 using static Game.Tests.GrowthHub.GrowthFixture;
 using Game.Tests.Support;
 

@@ -1,6 +1,5 @@
 using Game.Tests.Core;
 using Game.Tests.Meta;
-using WinterSurvival;
 using static Game.Tests.GrowthHub.GrowthFixture;
 
 namespace Game.Tests.GrowthHub;

@@ -1,5 +1,4 @@
 using Game.Tests.Core;
-using WinterSurvival;
 using static Game.Tests.GrowthHub.GrowthFixture;
 
 namespace Game.Tests.GrowthHub;

@@ -3,7 +3,6 @@ using Engine.Templates;
 using Engine.UI;
 using Game.Tests.CommonWindows;
 using Game.Tests.Config;
-using WinterSurvival;
 
 namespace Game.Tests.Guides;
 

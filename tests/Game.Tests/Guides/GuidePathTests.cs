@@ -1,7 +1,6 @@
 using Engine;
 using Framework.Data;
 using Game.Tests.Balance;
-using WinterSurvival;
 
 namespace Game.Tests.Guides;
 

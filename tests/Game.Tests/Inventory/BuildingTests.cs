@@ -1,5 +1,4 @@
 using Framework.Data;
-using WinterSurvival;
 using static Game.Tests.Inventory.InventoryFixture;
 
 namespace Game.Tests.Inventory;

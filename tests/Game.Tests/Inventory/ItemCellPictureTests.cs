@@ -4,7 +4,6 @@ using Engine.MonoGame;
 using Engine.Templates;
 using Engine.UI;
 using Framework.Data;
-using WinterSurvival;
 using static Game.Tests.Inventory.InventoryFixture;
 
 namespace Game.Tests.Inventory;

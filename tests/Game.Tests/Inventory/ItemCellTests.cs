@@ -1,5 +1,4 @@
 using Game.Tests.CommonWindows;
-using WinterSurvival;
 using static Game.Tests.Inventory.InventoryFixture;
 
 namespace Game.Tests.Inventory;

@@ -1,4 +1,3 @@
-using WinterSurvival;
 using static Game.Tests.Inventory.InventoryFixture;
 
 namespace Game.Tests.Inventory;

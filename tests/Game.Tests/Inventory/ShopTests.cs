@@ -1,6 +1,5 @@
 using Framework.Data;
 using Game.Tests.Core;
-using WinterSurvival;
 using static Game.Tests.Inventory.InventoryFixture;
 
 namespace Game.Tests.Inventory;

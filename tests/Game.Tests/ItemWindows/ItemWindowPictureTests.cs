@@ -1,7 +1,6 @@
 using Game.Tests.Config;
 using Game.Tests.Inventory;
 using Game.Tests.Support;
-using WinterSurvival;
 
 namespace Game.Tests.ItemWindows;
 

@@ -1,6 +1,5 @@
 using Framework.Data;
 using Game.Tests.Inventory;
-using WinterSurvival;
 using static Game.Tests.Inventory.InventoryFixture;
 using Game.Tests.Support;
 

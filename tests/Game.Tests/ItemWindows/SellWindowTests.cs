@@ -1,7 +1,6 @@
 using Engine;
 using Framework.Data;
 using Game.Tests.Inventory;
-using WinterSurvival;
 using static Game.Tests.Inventory.InventoryFixture;
 
 namespace Game.Tests.ItemWindows;

@@ -1,5 +1,4 @@
 using Game.Tests.Inventory;
-using WinterSurvival;
 using static Game.Tests.Inventory.InventoryFixture;
 
 namespace Game.Tests.ItemWindows;

@@ -2,7 +2,6 @@ using Engine;
 using Game.Tests.Balance;
 using Game.Tests.Config;
 using Game.Tests.Support;
-using WinterSurvival;
 
 namespace Game.Tests.Localisation;
 
@@ -31,7 +30,7 @@ public class EnglishScreensPictureTests
         LanguageUtil.CurLanguage = LanguageType.English;
         try
         {
-            using var session = WindowPicture.Open(() => { WinterSurvival.Game.InitManagers(); ItemManager.Instance.Init(); });
+            using var session = WindowPicture.Open(() => { WinterSurvival.Boot.Game.InitManagers(); ItemManager.Instance.Init(); });
             session.Step();
             session.Run(() =>
             {

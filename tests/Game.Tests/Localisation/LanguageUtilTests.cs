@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using WinterSurvival;
 
 namespace Game.Tests.Localisation;
 
@@ -14,7 +13,7 @@ public class LanguageUtilTests : IDisposable
     {
         runtime = new Runtime(platform, new ScriptedInput());
         RoleManager.Instance._CurGameInfo = new GameInfo();
-        WinterSurvival.Game.Instance = null;
+        WinterSurvival.Boot.Game.Instance = null;
         LanguageTable.Load(("开始", "Start"), ("你好，[x]！", "Hello, [x]!"), ("第一行\n第二行", "Line one\nline two"), ("空", ""));
         EventCenter.Register(TheEventType.OnLanguageChange, CountBroadcast);
     }
@@ -22,7 +21,7 @@ public class LanguageUtilTests : IDisposable
     public void Dispose()
     {
         EventCenter.Remove(TheEventType.OnLanguageChange, CountBroadcast);
-        WinterSurvival.Game.Instance = null;
+        WinterSurvival.Boot.Game.Instance = null;
     }
 
     void CountBroadcast() => broadcasts++;
@@ -101,8 +100,8 @@ public class LanguageUtilTests : IDisposable
     {
         LanguageUtil.CurLanguage = language;
         RoleManager.Instance._CurGameInfo.nickName = nickName;
-        var game = new Node("Game").AddComponent<WinterSurvival.Game>();
-        WinterSurvival.Game.Instance = game;
+        var game = new Node("Game").AddComponent<WinterSurvival.Boot.Game>();
+        WinterSurvival.Boot.Game.Instance = game;
         var text = new Node("t").AddComponent<Text>();
 
         LanguageUtil.SetText(text, "你好，[x]！");

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using WinterSurvival;
 
 namespace Game.Tests.Localisation;
 
@@ -13,7 +12,7 @@ public class LocalizationTests : IDisposable
     public LocalizationTests()
     {
         RoleManager.Instance._CurGameInfo = new GameInfo();
-        WinterSurvival.Game.Instance = null;
+        WinterSurvival.Boot.Game.Instance = null;
         LanguageTable.Load(("开始", "Start"), ("设置", "Settings"));
         LanguageUtil.CurLanguage = LanguageType.English;
         Graphics.Fonts = new FixedFont();

@@ -1,7 +1,6 @@
 using Engine.Templates;
 using Framework.Data;
 using Game.Tests.Config;
-using WinterSurvival;
 
 namespace Game.Tests.Locations;
 

@@ -1,5 +1,4 @@
 using Game.Tests.Map;
-using WinterSurvival;
 
 namespace Game.Tests.Locations;
 

@@ -1,5 +1,3 @@
-using WinterSurvival;
-
 namespace Game.Tests.Locations;
 
 /// <summary>The refugee camp's opening: its story-locked entrance and the story dialogs it starts by itself.</summary>

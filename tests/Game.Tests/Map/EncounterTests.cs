@@ -1,5 +1,3 @@
-using WinterSurvival;
-
 namespace Game.Tests.Map;
 
 public class EncounterTests

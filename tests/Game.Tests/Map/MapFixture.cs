@@ -1,6 +1,5 @@
 using Game.Tests.Character;
 using Game.Tests.Config;
-using WinterSurvival;
 
 namespace Game.Tests.Map;
 

@@ -3,7 +3,6 @@ using Game.Tests.Character;
 using Game.Tests.Config;
 using Game.Tests.PropertyViews;
 using Game.Tests.Support;
-using WinterSurvival;
 
 namespace Game.Tests.Map;
 

@@ -2,7 +2,6 @@ using Engine;
 using Framework.Data;
 using Game.Tests.CommonWindows;
 using Game.Tests.Config;
-using WinterSurvival;
 
 namespace Game.Tests.Meta;
 

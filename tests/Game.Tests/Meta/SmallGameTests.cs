@@ -1,7 +1,6 @@
 using Engine;
 using Game.Tests.Config;
 using Game.Tests.Core;
-using WinterSurvival;
 
 namespace Game.Tests.Meta;
 

@@ -1,7 +1,6 @@
 using cfg;
 using Framework.Data;
 using Game.Tests.Config;
-using WinterSurvival;
 
 namespace Game.Tests.Meta;
 

@@ -1,5 +1,4 @@
 using Game.Tests.Config;
-using WinterSurvival;
 
 namespace Game.Tests.Meta;
 

@@ -1,6 +1,5 @@
 using Game.Tests.CommonWindows;
 using Game.Tests.Support;
-using WinterSurvival;
 
 namespace Game.Tests.Npc;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.World;
-using WinterSurvival;
 
 namespace Game.Tests.Npc;
 

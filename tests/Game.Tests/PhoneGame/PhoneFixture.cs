@@ -2,7 +2,6 @@ using Engine;
 using Engine.UI;
 using Game.Tests.Config;
 using Game.Tests.Meta;
-using WinterSurvival;
 
 namespace Game.Tests.PhoneGame;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.Support;
-using WinterSurvival;
 using static Game.Tests.PhoneGame.PhoneFixture;
 
 namespace Game.Tests.PhoneGame;

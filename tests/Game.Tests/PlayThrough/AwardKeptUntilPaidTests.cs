@@ -1,7 +1,6 @@
 using Engine;
 using Game.Tests.Balance;
-using WinterSurvival;
-using GameApp = WinterSurvival.Game;
+using GameApp = WinterSurvival.Boot.Game;
 
 namespace Game.Tests.PlayThrough;
 

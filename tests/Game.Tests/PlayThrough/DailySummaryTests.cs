@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Game.Tests.Balance;
-using WinterSurvival;
 
 namespace Game.Tests.PlayThrough;
 

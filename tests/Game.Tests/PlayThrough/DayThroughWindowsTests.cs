@@ -7,8 +7,7 @@ using Game.Tests.Config;
 using Game.Tests.Core;
 using Game.Tests.Support;
 using Xunit.Abstractions;
-using WinterSurvival;
-using GameApp = WinterSurvival.Game;
+using GameApp = WinterSurvival.Boot.Game;
 
 namespace Game.Tests.PlayThrough;
 

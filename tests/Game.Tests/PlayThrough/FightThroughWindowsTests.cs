@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Game.Tests.Support;
-using WinterSurvival;
 
 namespace Game.Tests.PlayThrough;
 

@@ -1,5 +1,4 @@
 using Game.Tests.Support;
-using WinterSurvival;
 
 namespace Game.Tests.PlayThrough;
 

@@ -1,5 +1,4 @@
 using Game.Tests.Balance;
-using WinterSurvival;
 
 namespace Game.Tests.PlayThrough;
 

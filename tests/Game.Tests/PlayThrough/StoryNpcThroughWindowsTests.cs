@@ -1,6 +1,5 @@
 using Engine.UI;
 using Game.Tests.Support;
-using WinterSurvival;
 
 namespace Game.Tests.PlayThrough;
 

@@ -1,7 +1,6 @@
 using Engine.UI;
 using Game.Tests.Balance;
 using Game.Tests.CommonWindows;
-using WinterSurvival;
 
 namespace Game.Tests.PlayThrough;
 
@@ -25,7 +24,7 @@ public class StoryRunThroughWindowsTests
         {
             // A returning player: no novice offer in the way.
             RoleManager.Instance._CurGameInfo = new GameInfo { accomplishedTaskList = [1] };
-            WinterSurvival.Game.InitManagers();
+            WinterSurvival.Boot.Game.InitManagers();
             ADManager.Instance.adUnlocked = true;
             GameSceneManager.Instance.GoToScene(SceneType.Main);
             f.Step();

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.Character;
-using WinterSurvival;
 using static Game.Tests.PropertyViews.PropertyViewFixture;
 
 namespace Game.Tests.PropertyViews;

@@ -1,6 +1,5 @@
 using Framework.Data;
 using Game.Tests.Character;
-using WinterSurvival;
 using static Game.Tests.PropertyViews.PropertyViewFixture;
 using Game.Tests.Support;
 

@@ -1,5 +1,4 @@
 using Game.Tests.Character;
-using WinterSurvival;
 
 namespace Game.Tests.Run;
 

@@ -1,7 +1,6 @@
 using Engine;
 using Game.Tests.Windows;
 using TestSupport;
-using WinterSurvival;
 
 namespace Game.Tests.Run;
 

@@ -2,7 +2,6 @@ using System.Text;
 using System.Text.Json;
 using cfg;
 using Engine.Save;
-using WinterSurvival;
 
 namespace Game.Tests.Save;
 

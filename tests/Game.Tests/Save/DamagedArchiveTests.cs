@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using Engine;
 using Engine.Save;
 using Game.Tests.Startup;
-using WinterSurvival;
 
 namespace Game.Tests.Save;
 

@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Engine.Save;
 using Game.Tests.Balance;
 using Game.Tests.Startup;
-using WinterSurvival;
 
 namespace Game.Tests.Save;
 
@@ -189,21 +188,21 @@ public class OddRootStartupTests
         public FailingManager(Func<GameInfo, bool> fails, int index = 2)
         {
             this.index = index;
-            real = WinterSurvival.Game.ManagerInits[index];
-            WinterSurvival.Game.ManagerInits[index] = () =>
+            real = WinterSurvival.Boot.Game.ManagerInits[index];
+            WinterSurvival.Boot.Game.ManagerInits[index] = () =>
             {
                 if (fails(RoleManager.Instance._CurGameInfo)) throw new InvalidOperationException("a manager cannot start over this root");
                 real();
             };
         }
 
-        public void Dispose() => WinterSurvival.Game.ManagerInits[index] = real;
+        public void Dispose() => WinterSurvival.Boot.Game.ManagerInits[index] = real;
     }
 
     // A name play can give; the stand-in manager cannot start over a root that carries it.
     const string Unstartable = "起不来的存档";
 
-    static WinterSurvival.Game StartToTheEnd(StartupHarness h)
+    static WinterSurvival.Boot.Game StartToTheEnd(StartupHarness h)
     {
         h.WriteManifest(h.PackageShippedTables());
         var game = h.StartGame();
@@ -268,7 +267,7 @@ public class OddRootStartupTests
 
         // The start-up stops before the saved language is chosen, so the screen reads in the one in force.
         LanguageUtil.CurLanguage = LanguageType.Chinese;
-        WinterSurvival.Game game;
+        WinterSurvival.Boot.Game game;
         using (new FailingManager(_ => true)) game = StartToTheEnd(h);
 
         Assert.False(game.gameEntered);

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json.Serialization;
-using WinterSurvival;
 
 namespace Game.Tests.Save;
 

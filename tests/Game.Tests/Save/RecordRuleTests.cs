@@ -1,5 +1,4 @@
 using Framework.Data;
-using WinterSurvival;
 
 namespace Game.Tests.Save;
 

@@ -1,6 +1,5 @@
 using Engine.Save;
 using Game.Tests.Balance;
-using WinterSurvival;
 
 namespace Game.Tests.Save;
 

@@ -1,7 +1,6 @@
 using Engine.Save;
 using Game.Tests.Config;
 using Game.Tests.Support;
-using WinterSurvival;
 
 namespace Game.Tests.Save;
 

@@ -3,7 +3,6 @@ using Engine.Save;
 using Framework.Data;
 using Game.Tests.Config;
 using Game.Tests.Core;
-using WinterSurvival;
 
 namespace Game.Tests.Save;
 

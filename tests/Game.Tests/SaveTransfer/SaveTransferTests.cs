@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Engine.Save;
 using Game.Tests.CommonWindows;
-using WinterSurvival;
 using WinterSurvival.UPLoadFTP;
 
 namespace Game.Tests.SaveTransfer;

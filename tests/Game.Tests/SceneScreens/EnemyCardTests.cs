@@ -1,7 +1,6 @@
 using Engine;
 using Engine.UI;
 using Game.Tests.Support;
-using WinterSurvival;
 
 namespace Game.Tests.SceneScreens;
 

@@ -1,5 +1,3 @@
-using WinterSurvival;
-
 namespace Game.Tests.SceneScreens;
 
 /// <summary>Every fight step the screen plays holds input for its own time and then runs its continuation once.</summary>

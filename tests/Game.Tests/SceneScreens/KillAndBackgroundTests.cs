@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Config;
-using WinterSurvival;
 
 namespace Game.Tests.SceneScreens;
 

@@ -3,7 +3,6 @@ using Engine.Templates;
 using Game.Tests.CommonWindows;
 using Game.Tests.Config;
 using Game.Tests.Run;
-using WinterSurvival;
 
 namespace Game.Tests.SceneScreens;
 
@@ -23,7 +22,7 @@ sealed class SceneFixture : IDisposable
     public const int KillSan = 5;
 
     public readonly RunFixture R;
-    public readonly WinterSurvival.Game Game;
+    public readonly WinterSurvival.Boot.Game Game;
     public readonly ProbeScene Screen;
 
     public SceneFixture(Action<TableSet>? tables = null, bool xinShou = false, string bg = "")
@@ -33,8 +32,8 @@ sealed class SceneFixture : IDisposable
             Tables(set, bg);
             tables?.Invoke(set);
         }, xinShou: xinShou);
-        Game = new Node("Game").AddComponent<WinterSurvival.Game>();
-        WinterSurvival.Game.Instance = Game;
+        Game = new Node("Game").AddComponent<WinterSurvival.Boot.Game>();
+        WinterSurvival.Boot.Game.Instance = Game;
         var row = Framework.Data.DataTable.table.TbScene.Get((int)SceneType.YiYuan);
         R.Run.posList.Add(new PosData { sceneType = SceneType.YiYuan, setting = row });
         GameSceneManager.Instance.curSceneType = SceneType.YiYuan;

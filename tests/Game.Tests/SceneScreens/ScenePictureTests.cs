@@ -3,7 +3,6 @@ using Engine.Templates;
 using Game.Tests.Character;
 using Game.Tests.Config;
 using Game.Tests.Support;
-using WinterSurvival;
 
 namespace Game.Tests.SceneScreens;
 

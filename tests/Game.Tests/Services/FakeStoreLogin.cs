@@ -1,5 +1,3 @@
-using WinterSurvival;
-
 namespace Game.Tests.Services;
 
 /// <summary>A store whose answers the test sets: the signed-in account, and what signing in gives or throws.</summary>

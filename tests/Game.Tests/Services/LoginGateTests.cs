@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.Startup;
-using WinterSurvival;
 
 namespace Game.Tests.Services;
 
@@ -10,11 +9,11 @@ public class LoginGateTests
     static readonly StoreUser Mei = new("obj-mei-0001", "小梅", "https://avatar.example/mei.png");
 
     /// <summary>A start-up component that is ready to be entered, a fresh save root, and the sign-in started.</summary>
-    static WinterSurvival.Game Begin(StartupHarness h, IStoreLogin login)
+    static WinterSurvival.Boot.Game Begin(StartupHarness h, IStoreLogin login)
     {
         TapSDKManager.Login = login;
         var game = h.StartGame(startGame: false);
-        WinterSurvival.Game.Instance = game;
+        WinterSurvival.Boot.Game.Instance = game;
         RoleManager.Instance.Init();
         TapSDKManager.Instance.Init();
         return game;

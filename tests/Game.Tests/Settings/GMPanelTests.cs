@@ -4,7 +4,6 @@ using Engine.Templates;
 using Framework.Data;
 using Game.Tests.Config;
 using Game.Tests.Run;
-using WinterSurvival;
 
 namespace Game.Tests.Settings;
 
@@ -220,13 +219,13 @@ public class GMPanelTests
     public void Its_buttons_work_while_input_is_blocked_and_are_not_reported_to_the_tutorial()
     {
         using var s = new Scope();
-        var game = new Node("Game").AddComponent<WinterSurvival.Game>();
+        var game = new Node("Game").AddComponent<WinterSurvival.Boot.Game>();
         int reported = 0;
         Action<object[]> listener = _ => reported++;
         EventCenter.Register(TheEventType.OnBtnClick, listener);
         try
         {
-            WinterSurvival.Game.Instance = game;
+            WinterSurvival.Boot.Game.Instance = game;
             game.StartWaitAnim();
             long before = s.Items(10001);
 
@@ -238,7 +237,7 @@ public class GMPanelTests
         finally
         {
             EventCenter.Remove(TheEventType.OnBtnClick, listener);
-            WinterSurvival.Game.Instance = null;
+            WinterSurvival.Boot.Game.Instance = null;
             Node.Destroy(game.Node);
         }
     }

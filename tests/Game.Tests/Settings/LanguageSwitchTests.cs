@@ -1,5 +1,4 @@
 using Engine.UI;
-using WinterSurvival;
 
 namespace Game.Tests.Settings;
 

@@ -1,5 +1,4 @@
 using Game.Tests.Title;
-using WinterSurvival;
 
 namespace Game.Tests.Settings;
 

@@ -3,7 +3,6 @@ using Engine.Templates;
 using Framework.Data;
 using Game.Tests.Config;
 using Game.Tests.Support;
-using WinterSurvival;
 
 namespace Game.Tests.Settings;
 

@@ -4,7 +4,6 @@ using Engine.Sound;
 using Engine.UI;
 using Game.Tests.Config;
 using Game.Tests.Run;
-using WinterSurvival;
 
 namespace Game.Tests.Settlement;
 

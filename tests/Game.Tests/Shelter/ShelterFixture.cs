@@ -1,7 +1,6 @@
 using Engine.UI;
 using Framework.Data;
 using Game.Tests.Inventory;
-using WinterSurvival;
 
 namespace Game.Tests.Shelter;
 

@@ -2,7 +2,6 @@ using Framework.Data;
 using Game.Tests.Config;
 using Game.Tests.Inventory;
 using Game.Tests.Support;
-using WinterSurvival;
 
 namespace Game.Tests.Shelter;
 

@@ -1,4 +1,3 @@
-using WinterSurvival;
 using static Game.Tests.Inventory.InventoryFixture;
 using static Game.Tests.Shelter.ShelterFixture;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using Engine;
-using WinterSurvival;
 
 namespace Game.Tests.Startup;
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Engine;
-using WinterSurvival;
 
 namespace Game.Tests.Startup;
 
@@ -35,7 +34,7 @@ public class GameEntryTests
         h.Step(3);
         var screens = h.Runtime.Scene.FindComponent<StartupScreens>();
         Assert.NotNull(screens?.Message);
-        Assert.Null(h.Runtime.Scene.FindComponent<WinterSurvival.Game>());
+        Assert.Null(h.Runtime.Scene.FindComponent<WinterSurvival.Boot.Game>());
         Assert.Contains(h.Log.Errors, l => l.Contains(BuildSettings.FileName));
         var message = screens!.Message!;
         Assert.Equal("设置文件无法读取", message.txt_title.Content);
@@ -91,10 +90,10 @@ public class GameEntryTests
 
         GameEntry.Start(h.Runtime, []);
 
-        var game = h.Runtime.Scene.FindComponent<WinterSurvival.Game>();
+        var game = h.Runtime.Scene.FindComponent<WinterSurvival.Boot.Game>();
         Assert.NotNull(game);
         Assert.True(game!.startGame);
-        Assert.Same(game, WinterSurvival.Game.Instance);
+        Assert.Same(game, WinterSurvival.Boot.Game.Instance);
         Assert.Equal("abcdefgh", ConstantVal.mm);
         Assert.Equal(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 }, CommonUtil.Keys);
         Assert.Equal("", CGameTime.TimeUrl);

@@ -1,12 +1,11 @@
 using Engine;
-using WinterSurvival;
 
 namespace Game.Tests.Startup;
 
 public class StartupFlowTests
 {
     /// <summary>Packages every table (empty) and starts; returns once the game is entered or the start-up stopped.</summary>
-    static WinterSurvival.Game StartToTheEnd(StartupHarness h, string? leaveOutTable = null, Action? damage = null)
+    static WinterSurvival.Boot.Game StartToTheEnd(StartupHarness h, string? leaveOutTable = null, Action? damage = null)
     {
         h.WriteManifest(h.PackageEmptyTables(leaveOutTable));
         damage?.Invoke();
@@ -24,7 +23,7 @@ public class StartupFlowTests
         var game = StartToTheEnd(h);
 
         Assert.True(game.gameEntered);
-        Assert.Same(game, WinterSurvival.Game.Instance);
+        Assert.Same(game, WinterSurvival.Boot.Game.Instance);
         var lines = h.Log.All.ToList();
         int Index(string line) => lines.IndexOf(line);
         Assert.True(Index("所有文件加载成功！") >= 0);

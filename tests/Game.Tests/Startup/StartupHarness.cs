@@ -2,7 +2,6 @@ using System.Security.Cryptography;
 using System.Text;
 using cfg;
 using Engine;
-using WinterSurvival;
 
 namespace Game.Tests.Startup;
 
@@ -112,11 +111,11 @@ sealed class StartupHarness : IDisposable
     }
 
     /// <summary>Makes the start-up object the way the program does: the flag set before it wakes.</summary>
-    public WinterSurvival.Game StartGame(bool startGame = true)
+    public WinterSurvival.Boot.Game StartGame(bool startGame = true)
     {
         var node = new Node("Game");
         node.SetActive(false);
-        var game = node.AddComponent<WinterSurvival.Game>();
+        var game = node.AddComponent<WinterSurvival.Boot.Game>();
         game.startGame = startGame;
         node.SetActive(true);
         return game;

@@ -1,6 +1,5 @@
 using Game.Tests.Config;
 using Game.Tests.Support;
-using WinterSurvival;
 
 namespace Game.Tests.Startup;
 

@@ -1,6 +1,5 @@
 using Engine.MonoGame;
 using Engine.UI;
-using WinterSurvival;
 
 namespace Game.Tests.Startup;
 

@@ -1,5 +1,3 @@
-using WinterSurvival;
-
 namespace Game.Tests.Startup;
 
 public class VersionManifestTests

@@ -1,6 +1,5 @@
 using Framework.Data;
 using Game.Tests.Balance;
-using WinterSurvival;
 
 namespace Game.Tests.Story;
 

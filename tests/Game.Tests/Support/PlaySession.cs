@@ -5,7 +5,6 @@ using Engine.Templates;
 using Engine.UI;
 using Game.Tests.Balance;
 using Game.Tests.Config;
-using WinterSurvival;
 
 namespace Game.Tests.Support;
 
@@ -49,7 +48,7 @@ internal sealed class PlaySession
                 {
                     PlayerPrefs.DeleteAll();
                     EventCenter.Clear();
-                    WinterSurvival.Game.Instance = null;
+                    WinterSurvival.Boot.Game.Instance = null;
                     // The game's own canvas, which fits itself to the screen's shape.
                     StartupScreens.CreateUICanvas();
                     PanelManager.Instance.Init();
@@ -71,7 +70,7 @@ internal sealed class PlaySession
             TaskManager.Instance.curTaskSetting = null;
             GameSceneManager.Instance.openMap = false;
             GameSceneManager.Instance.curSceneType = SceneType.None;
-            WinterSurvival.Game.Instance = null;
+            WinterSurvival.Boot.Game.Instance = null;
             PlayerPrefs.DeleteAll();
             EventCenter.Clear();
             WindowPicture.ForgetContent();
@@ -94,8 +93,8 @@ internal sealed class PlaySession
     {
         var ids = Framework.Data.DataTable.table.TbNewGuide.DataList.Select(r => r.Id).ToList();
         RoleManager.Instance._CurGameInfo = new GameInfo { accomplishedTaskList = [1], accomplishedNewGuideIdList = ids };
-        WinterSurvival.Game.Instance = new Node("Game").AddComponent<WinterSurvival.Game>();
-        WinterSurvival.Game.InitManagers();
+        WinterSurvival.Boot.Game.Instance = new Node("Game").AddComponent<WinterSurvival.Boot.Game>();
+        WinterSurvival.Boot.Game.InitManagers();
         ADManager.Instance.adUnlocked = true;
         // The language was chosen at the first start.
         PlayerPrefs.SetInt(StartPanel.SetLanguagePref, 1);
@@ -173,9 +172,9 @@ internal sealed class PlaySession
     {
         for (int round = 0; round < 5; round++)
         {
-            StepUntil(() => WinterSurvival.Game.Instance == null || WinterSurvival.Game.Instance.waitAnimNum == 0, "the input to be free again");
+            StepUntil(() => WinterSurvival.Boot.Game.Instance == null || WinterSurvival.Boot.Game.Instance.waitAnimNum == 0, "the input to be free again");
             Step(20);
-            if (WinterSurvival.Game.Instance == null || WinterSurvival.Game.Instance.waitAnimNum == 0) break;
+            if (WinterSurvival.Boot.Game.Instance == null || WinterSurvival.Boot.Game.Instance.waitAnimNum == 0) break;
         }
     }
 

@@ -2,7 +2,6 @@ using Engine;
 using Engine.MonoGame;
 using Engine.Templates;
 using Engine.UI;
-using WinterSurvival;
 
 namespace Game.Tests.Support;
 
@@ -20,7 +19,7 @@ internal static class WindowPicture
         Entry = _ =>
         {
             EventCenter.Clear();
-            WinterSurvival.Game.Instance = null;
+            WinterSurvival.Boot.Game.Instance = null;
             GameTemplates.RegisterAll();
             PanelManager.Instance.Init();
             init?.Invoke();
@@ -32,7 +31,7 @@ internal static class WindowPicture
     public static void StartRun(GameInfo info)
     {
         RoleManager.Instance._CurGameInfo = info;
-        WinterSurvival.Game.InitManagers();
+        WinterSurvival.Boot.Game.InitManagers();
         PropertyManager.Instance.RefreshProLimit();
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Game.Tests.Core;
 using Game.Tests.World;
-using WinterSurvival;
 
 namespace Game.Tests.Talents;
 

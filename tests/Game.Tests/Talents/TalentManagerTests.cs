@@ -2,7 +2,6 @@ using Engine;
 using Framework.Data;
 using Game.Tests.Core;
 using Game.Tests.World;
-using WinterSurvival;
 
 namespace Game.Tests.Talents;
 

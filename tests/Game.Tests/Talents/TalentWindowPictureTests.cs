@@ -5,7 +5,6 @@ using Engine.Templates;
 using Engine.UI;
 using Framework.Data;
 using Game.Tests.Config;
-using WinterSurvival;
 
 namespace Game.Tests.Talents;
 

@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Engine;
 using Game.Tests.Config;
 using Game.Tests.Run;
-using WinterSurvival;
 
 namespace Game.Tests.Title;
 

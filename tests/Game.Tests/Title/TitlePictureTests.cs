@@ -2,7 +2,6 @@ using Engine;
 using Framework.Data;
 using Game.Tests.Config;
 using Game.Tests.Support;
-using WinterSurvival;
 
 namespace Game.Tests.Title;
 

@@ -5,7 +5,6 @@ using Framework.Data;
 using Game.Tests.Character;
 using Game.Tests.Config;
 using Game.Tests.Run;
-using WinterSurvival;
 
 namespace Game.Tests.TopBar;
 

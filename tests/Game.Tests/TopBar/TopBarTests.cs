@@ -1,7 +1,6 @@
 using Engine.UI;
 using Game.Tests.Character;
 using Game.Tests.Run;
-using WinterSurvival;
 
 namespace Game.Tests.TopBar;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using WinterSurvival;
 
 namespace Game.Tests.Windows;
 

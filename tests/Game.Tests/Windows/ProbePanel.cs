@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
-using WinterSurvival;
 
 namespace Game.Tests.Windows;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Templates;
-using WinterSurvival;
 
 namespace Game.Tests.Windows;
 

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Assets;
 using Engine.Templates;
-using WinterSurvival;
 
 namespace Game.Tests.Windows;
 

@@ -2,8 +2,7 @@ using Engine;
 using Engine.Sound;
 using Engine.MonoGame;
 using Engine.Templates;
-using WinterSurvival;
-using GameApp = WinterSurvival.Game;
+using GameApp = WinterSurvival.Boot.Game;
 
 namespace Game.Tests.Windows;
 

@@ -1,5 +1,4 @@
 using Engine;
-using WinterSurvival;
 
 namespace Game.Tests.Windows;
 

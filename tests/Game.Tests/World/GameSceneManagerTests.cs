@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.Core;
-using WinterSurvival;
 
 namespace Game.Tests.World;
 

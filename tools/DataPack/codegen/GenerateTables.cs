@@ -119,7 +119,7 @@ static class Gen
     {
         var s = new StringBuilder(Header);
         s.Append("using System.Text.Json;\n");
-        if (t.Columns.Any(c => c.IsEnum && c.Kind is not ("ItemType" or "Rarity"))) s.Append("using WinterSurvival;\n");
+        if (t.Columns.Any(c => c.IsEnum && c.Kind is not ("ItemType" or "Rarity"))) s.Append("using WinterSurvival.Config;\n");
         s.Append($"\nnamespace {t.Namespace};\n\n");
         s.Append($"/// <summary>One row of <c>{t.Table}</c> (file \"{t.File}\").</summary>\n");
         s.Append($"public sealed class {t.Row} : RowBase\n{{\n");

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>Chest kind: selects the opening tool and sound.</summary>
 public enum BaoXiangType

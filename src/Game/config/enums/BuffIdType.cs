@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>Buffs and illnesses (rows of <c>TbBuff</c>).</summary>
 public enum BuffIdType

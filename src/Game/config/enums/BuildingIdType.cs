@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>Shelter buildings (rows of <c>TbBuilding</c>).</summary>
 public enum BuildingIdType

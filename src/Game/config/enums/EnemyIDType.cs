@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>Enemies (rows of <c>TbEnemy</c>).</summary>
 public enum EnemyIDType

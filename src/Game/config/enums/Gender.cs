@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>An NPC's gender (<c>NPCSetting.Gender</c>).</summary>
 public enum Gender

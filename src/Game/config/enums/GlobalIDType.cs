@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>
 /// Rows of <c>TbGlobal</c> that code reads. "Factor" rows are read as a decimal times 0.01, "chance" rows as a

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>The body part an attack aims at; each has its hit chance and damage rate in the enemy row.</summary>
 public enum HitPosType

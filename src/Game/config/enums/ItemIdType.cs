@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>Item rows that code names by id (<c>TbItem</c>).</summary>
 public enum ItemIdType

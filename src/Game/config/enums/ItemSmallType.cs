@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>Sub-kind filter of the item queries; <c>None</c> matches any.</summary>
 public enum ItemSmallType

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>NPC rows that code names by id (<c>TbNPC</c>). Two pairs of names share a value and name one row: <c>HuoCheZhanGuiZiLv2</c> and <c>LanXiang</c>, <c>JianYuGuiZiLv2</c> and <c>LiTao</c>.</summary>
 public enum NPCIDType

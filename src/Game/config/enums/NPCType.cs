@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>What an NPC row is (<c>NPCSetting.Type</c>).</summary>
 public enum NPCType

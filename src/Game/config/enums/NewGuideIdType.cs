@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>Tutorial guides (rows of <c>TbNewGuide</c>).</summary>
 public enum NewGuideIdType

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>The character's properties (rows of <c>TbProperty</c>).</summary>
 public enum PropertyIdType

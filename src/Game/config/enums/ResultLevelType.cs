@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>The grade of an ending (<c>ResultSetting.ResLevel</c>).</summary>
 public enum ResultLevelType

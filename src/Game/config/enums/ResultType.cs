@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>Endings and story results of a run (rows of <c>TbResult</c>); 6 is not defined, <c>End</c> bounds the list and has no row.</summary>
 public enum ResultType

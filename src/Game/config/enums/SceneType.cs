@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>Scenes (rows of <c>TbScene</c>): the title screen, the shelter, the map locations and the talent choice.</summary>
 public enum SceneType

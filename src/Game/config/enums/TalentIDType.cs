@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>Talent rows that code names by id (<c>TbTalent</c>); each talent's rule reads its row's <c>Param1</c>.</summary>
 public enum TalentIDType

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>The kind of progress a task counts (<c>TaskSetting.Type</c>).</summary>
 public enum TaskType

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>What a permanent upgrade changes (<c>UpgradeSetting.Type</c>).</summary>
 public enum UpgradeType

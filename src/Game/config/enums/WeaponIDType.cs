@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>Weapon rows that code names (<c>TbWeapon</c>); other weapon rows share their weapon item's id.</summary>
 public enum WeaponIDType

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>Weapon kind (<c>WeaponSetting.WeaponType</c>); picks the weapon factors and the skill property.</summary>
 public enum WeaponType

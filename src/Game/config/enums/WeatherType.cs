@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Config;
 
 /// <summary>The day's weather (rows of <c>TbWeather</c>); <c>End</c> bounds the list and has no row.</summary>
 public enum WeatherType

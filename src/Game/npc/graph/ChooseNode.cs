@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>One choice of the player: the text of its first line is the caption of its button.</summary>
 public class ChooseNode : CommonNode

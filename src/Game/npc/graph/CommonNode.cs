@@ -1,6 +1,7 @@
 using System.Globalization;
+using WinterSurvival.Config;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>
 /// A story node: dialog lines and what happens when they end. <see cref="nextNode"/> links to its successors;

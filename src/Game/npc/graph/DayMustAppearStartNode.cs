@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>A start node that must start the talk on the days x to y (both included).</summary>
 public class DayMustAppearStartNode : StartNode

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>Who speaks one line of a story node.</summary>
 public enum DialogPType

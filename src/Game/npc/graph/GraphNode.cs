@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>
 /// Base of every node of a node graph: its graph and its named ports. Kinds add their ports in their constructor.

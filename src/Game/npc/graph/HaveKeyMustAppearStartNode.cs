@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>A start node that must start the talk once its keys are held.</summary>
 public class HaveKeyMustAppearStartNode : StartNode

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>Stands for one story key; its <see cref="nextNode"/> links it to key ports of story nodes.</summary>
 public class KeyNode : GraphNode

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>Story keys: flags a run gains from story nodes and never loses; tested by start nodes, successors and locks.</summary>
 public enum NPCKey

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>A start node that must start the talk within its affinity range; among several, the smallest
 /// <see cref="mustAppear"/> wins.</summary>

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>A plain story node with nothing beyond the common fields.</summary>
 public class NewNode : CommonNode

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>
 /// One NPC's story: dialog, choice, start and key nodes. Every story node's id is the NPC id, "_" and its

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>A directed graph of nodes kept in a fixed order; a node's position in <see cref="nodes"/> is part of its identity.</summary>
 public abstract class NodeGraph

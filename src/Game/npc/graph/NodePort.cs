@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>
 /// A named connection point of a graph node. A link joins an output port to an input port and is recorded on

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>Which way a node port points: links run from an output port to an input port.</summary>
 public enum PortDirection

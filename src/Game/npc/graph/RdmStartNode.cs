@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>A start node drawn at random among the fitting ones.</summary>
 public class RdmStartNode : StartNode

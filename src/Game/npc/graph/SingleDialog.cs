@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>One line of a story node: who says it and what (a Chinese source text, translated when shown).</summary>
 public sealed class SingleDialog

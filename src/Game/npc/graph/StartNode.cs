@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>A node a talk may start from, within an affinity range and a day range (both ends included).</summary>
 public class StartNode : CommonNode

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>A story graph file that cannot be read: the file, where in it (node, link or member) and what is wrong.</summary>
 public sealed class StoryGraphFormatException : Exception

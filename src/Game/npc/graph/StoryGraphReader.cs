@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using WinterSurvival.Config;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>
 /// Reads a story graph file:

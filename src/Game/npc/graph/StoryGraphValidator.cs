@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>
 /// Checks what the story walk relies on in a graph: node ids unique and matching their positions, key ports linked

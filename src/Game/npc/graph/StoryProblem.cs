@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Npc;
 
 /// <summary>One broken invariant of a story graph: the NPC id, the node (its id, or its position for key nodes) and what is wrong.</summary>
 public sealed record StoryProblem(int NpcId, string Node, string Message)

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>State of a collection entry.</summary>
 public enum AccomplishType

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>An achievement record of the save root with no content.</summary>
 public sealed class AllAchievementData

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>The daily welfare shop.</summary>
 public sealed class AllDailyFuLiShopData

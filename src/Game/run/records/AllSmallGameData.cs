@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>The run's phone-game parody state.</summary>
 public sealed class AllSmallGameData

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One active buff of a run, kept in <see cref="SingleGameData.buffDic"/> by its id.</summary>
 public sealed class BuffData

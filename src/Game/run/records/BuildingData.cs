@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One shelter building of the run, with its crafting orders.</summary>
 public sealed class BuildingData

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>Draw counters of the phone game.</summary>
 public sealed class ChouJiangData

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One dialog line: who says it (none for a narration), the text key, and whose portrait goes with it.</summary>
 public sealed class DialogData

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One dialog speaker, made empty and filled by the caller.</summary>
 public sealed class DialogP

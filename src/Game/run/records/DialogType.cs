@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>How a dialog ends: a plain one closes and runs its end action, a choice one ends in choice buttons.</summary>
 public enum DialogType

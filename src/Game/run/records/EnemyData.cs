@@ -1,7 +1,9 @@
 using System.Text.Json.Serialization;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
 using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One enemy present at the current location, kept with the run.</summary>
 public sealed class EnemyData

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>What an enemy does in its next turn.</summary>
 public enum EnemyMindType

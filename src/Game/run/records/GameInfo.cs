@@ -1,4 +1,7 @@
-namespace WinterSurvival;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// The save root: everything the player keeps across runs and the current run. The whole graph is the save file's

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using cfg.item;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>
 /// One inventory entry; also a plain pair of item id and count (awards, costs, carts, notices), where only

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using cfg.item;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One crafting order inside a building.</summary>
 public sealed class ItemMakeData

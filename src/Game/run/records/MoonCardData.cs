@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>The monthly card.</summary>
 public sealed class MoonCardData

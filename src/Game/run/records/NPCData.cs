@@ -1,7 +1,9 @@
 using System.Text.Json.Serialization;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
 using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One NPC of a run: presence, use counts, a trader's stock and level, affinity and dialog queues.</summary>
 public sealed class NPCData

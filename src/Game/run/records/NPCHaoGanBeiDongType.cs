@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>NPC bonds: four per bond NPC, gained at affinity thresholds.</summary>
 public enum NPCHaoGanBeiDongType

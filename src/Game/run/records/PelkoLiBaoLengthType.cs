@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>Bundle kinds of <see cref="LiBaoData"/>.</summary>
 public enum PelkoLiBaoLengthType

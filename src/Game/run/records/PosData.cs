@@ -1,7 +1,8 @@
 using System.Text.Json.Serialization;
+using WinterSurvival.Config;
 using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One location's state within a run, keyed by <see cref="sceneType"/>.</summary>
 public sealed class PosData

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One property value of a run; also a cost line (only <see cref="id"/> and <see cref="num"/> set) and the
 /// property carried into the next run.</summary>

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>A real-money shop record of the save root that no rule fills.</summary>
 public sealed class RealityShopData

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One stock line of a trader.</summary>
 public sealed class ShopItem

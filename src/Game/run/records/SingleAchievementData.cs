@@ -1,4 +1,6 @@
-namespace WinterSurvival;
+using WinterSurvival.Config;
+
+namespace WinterSurvival.Run;
 
 /// <summary>Progress of one task kind (a value of <see cref="GameInfo.achievementDic"/>).</summary>
 public sealed class SingleAchievementData

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One chat message of the run.</summary>
 public sealed class SingleChatData

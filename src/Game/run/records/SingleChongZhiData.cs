@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One top-up tier of the phone game.</summary>
 public sealed class SingleChongZhiData

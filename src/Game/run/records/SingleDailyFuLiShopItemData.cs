@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One line of the daily welfare shop.</summary>
 public sealed class SingleDailyFuLiShopItemData

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>Per-run achievement counters.</summary>
 public sealed class SingleGameAchieveData

@@ -1,4 +1,7 @@
-namespace WinterSurvival;
+using WinterSurvival.Config;
+using WinterSurvival.Npc;
+
+namespace WinterSurvival.Run;
 
 /// <summary>One run of the save root, made by the run start and saved whole with the root.</summary>
 public sealed class SingleGameData

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One notice of the day.</summary>
 public sealed class SingleGaoShiData

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One line of <see cref="RealityShopData"/>.</summary>
 public sealed class SingleRealityShopData

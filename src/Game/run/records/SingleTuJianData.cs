@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One entry of <see cref="AllTuJianData"/>.</summary>
 public sealed class SingleTuJianData

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One permanent upgrade with its bought level.</summary>
 public sealed class SingleUpgradeData

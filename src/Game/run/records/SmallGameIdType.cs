@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>The game titles on the in-game phone.</summary>
 public enum SmallGameIdType

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using cfg;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>One stage of the phone game.</summary>
 public sealed class SmallGameLevelData

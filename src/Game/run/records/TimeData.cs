@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Run;
 
 /// <summary>Real-time records of the save root, kept by the game clock.</summary>
 public sealed class TimeData

@@ -1,4 +1,4 @@
-namespace WinterSurvival;
+namespace WinterSurvival.Boot;
 
 /// <summary>
 /// Why the start-up stopped, as the player is told it: a title, what happened, any detail (file names are shown

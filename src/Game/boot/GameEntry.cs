@@ -1,6 +1,7 @@
 using Engine;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Boot;
 
 /// <summary>
 /// Where the desktop program hands over to the game, once the runtime, window, fonts and picture loader exist: reads

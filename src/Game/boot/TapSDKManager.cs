@@ -1,7 +1,10 @@
 using System.Collections;
 using Engine;
+using WinterSurvival.Core;
+using WinterSurvival.Run;
+using WinterSurvival.Services;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Boot;
 
 /// <summary>
 /// The store sign-in at the end of the configuration step: finds the signed-in account or signs in, writes its id

@@ -1,6 +1,7 @@
 using System.Text;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Boot;
 
 /// <summary>
 /// Reading the data manifest "theVersion.txt": one entry per line, each the DES text of "relative/path:MD5". A line

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Boot;
 
 /// <summary>
 /// What the player sees while the packaged data is checked and copied and the game signs in: the title, a

@@ -1,6 +1,8 @@
 using Engine;
+using WinterSurvival.Core;
+using WinterSurvival.Services;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Boot;
 
 /// <summary>
 /// The store's real-name and play-time check that gates entering the game: 500 enters it, 9002 asks for real-name

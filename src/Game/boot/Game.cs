@@ -3,8 +3,16 @@ using System.Security.Cryptography;
 using Engine;
 using Engine.UI;
 using Framework.Data;
+using WinterSurvival.Config;
+using WinterSurvival.Core;
+using WinterSurvival.Inventory;
+using WinterSurvival.Meta;
+using WinterSurvival.Npc;
+using WinterSurvival.Run;
+using WinterSurvival.Services;
+using WinterSurvival.World;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Boot;
 
 /// <summary>
 /// The start-up component, on the one scene object the program makes at launch, alive for the whole process.

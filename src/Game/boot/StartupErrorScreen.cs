@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Core;
 
-namespace WinterSurvival;
+namespace WinterSurvival.Boot;
 
 /// <summary>
 /// A full-screen message for a start-up that cannot go on (damaged data, unreadable settings, a failed sign-in):
