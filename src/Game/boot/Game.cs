@@ -9,7 +9,6 @@ using WinterSurvival.Inventory;
 using WinterSurvival.Meta;
 using WinterSurvival.Npc;
 using WinterSurvival.Run;
-using WinterSurvival.Services;
 using WinterSurvival.World;
 
 namespace WinterSurvival.Boot;
@@ -20,13 +19,16 @@ namespace WinterSurvival.Boot;
 /// initialises the managers, and the store sign-in's gate enters the game. It also keeps the input gate for wait
 /// animations, the back key and the focus step, and hosts frame-resumed routines of other parts.
 /// </summary>
-public sealed class Game : Component
+public sealed class Game : GameHost
 {
-    /// <summary>Set by the creation step; every part reaches the component through it.</summary>
-    public static Game? Instance;
+    static Game? instance;
 
-    /// <summary>Read with <see cref="GetKaRouRate"/> by the role animations; set only in the scene.</summary>
-    public bool kaRou;
+    /// <summary>Set by the creation step; the rest of the game reaches the component as <see cref="GameHost.Current"/>.</summary>
+    public static Game? Instance
+    {
+        get => instance;
+        set => Current = instance = value;
+    }
 
     // Part of the scene's set-up; nothing reads or writes them.
     public float kaRouRate;
@@ -37,14 +39,8 @@ public sealed class Game : Component
     public float waitingConnectTimeOutTimer;
     public float waitingConnectTimeOutTime = 3;
 
-    /// <summary>False until <see cref="EnterGame"/> has finished; from then on "[x]" in texts is the nickname.</summary>
-    public bool gameEntered;
-
     /// <summary>Set on the scene object before it wakes; without it the creation step stops after its test line.</summary>
     public bool startGame;
-
-    /// <summary>Running wait animations; input is handled only while it is 0.</summary>
-    public int waitAnimNum;
 
     // ---- one data copy ----
     Action? okCallBack;
@@ -56,9 +52,6 @@ public sealed class Game : Component
     bool tableOkRan;
     bool enterGameRan;
     StartupScreens? screens;
-
-    /// <summary>True while no wait animation runs: buttons act only then.</summary>
-    public bool CanHandle => waitAnimNum <= 0;
 
     /// <summary>The start-up canvas and its screens (null until the creation step made them).</summary>
     public StartupScreens? Screens => screens;
@@ -105,18 +98,6 @@ public sealed class Game : Component
         var timeData = RoleManager.Instance._CurGameInfo?.timeData;
         if (timeData != null) timeData.offlineIncomeGet = false;
     }
-
-    // ---- input gate ----
-
-    public void StartWaitAnim() => waitAnimNum++;
-
-    public void StopWaitAnim()
-    {
-        if (waitAnimNum > 0) waitAnimNum--;
-    }
-
-    /// <summary>Factor on game timers and role animations.</summary>
-    public float GetKaRouRate() => 1;
 
     // ---- data copy ----
 

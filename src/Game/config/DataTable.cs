@@ -3,7 +3,6 @@ using Engine;
 using Engine.Assets;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
-using WinterSurvival.Npc;
 using cfg;
 using cfg.item;
 using GameResources = Engine.Assets.Resources;
@@ -24,7 +23,6 @@ public static class DataTable
 
     static Tables? loaded;
     static readonly Dictionary<int, NewNodeGraph> graphs = new();
-    static readonly Dictionary<string, string> english = new(StringComparer.Ordinal);
 
     /// <summary>The loaded tables. Reading it before a successful <see cref="LoadTableData()"/> is a programming
     /// error and throws, so no reader can run on half-loaded configuration.</summary>
@@ -37,7 +35,7 @@ public static class DataTable
     public static IReadOnlyDictionary<int, NewNodeGraph> nodeDic => graphs;
 
     /// <summary>Chinese source text to its English text.</summary>
-    public static IReadOnlyDictionary<string, string> languageDic => english;
+    public static IReadOnlyDictionary<string, string> languageDic => LanguagePairs.English;
 
     /// <summary>Why the last load failed (table, file, row and column where known); empty after a success.</summary>
     public static string LastError { get; private set; } = "";
@@ -63,12 +61,9 @@ public static class DataTable
                 var graph = StoryGraphReader.Read(text.Path, text.Text);
                 newGraphs.TryAdd(graph.npcId, graph);
             }
-            var newEnglish = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var row in tables.TbLanguage.DataList) newEnglish.TryAdd(row.Cn, row.En);
-
             loaded = tables;
             foreach (var (id, g) in newGraphs) graphs.Add(id, g);
-            foreach (var (cn, en) in newEnglish) english.Add(cn, en);
+            LanguagePairs.Replace(tables.TbLanguage.DataList.Select(row => (row.Cn, row.En)));
             return true;
         }
         catch (Exception ex) when (ex is TableLoadException or StoryGraphFormatException)
@@ -84,7 +79,7 @@ public static class DataTable
     {
         loaded = null;
         graphs.Clear();
-        english.Clear();
+        LanguagePairs.Clear();
         LastError = "";
     }
 
@@ -186,11 +181,7 @@ public static class DataTable
     /// Chinese (also while none is chosen yet); the text itself when it has no English pair.</summary>
     public static string FindLanguage(string text) => FindLanguage(text, LanguageUtil.IsChinese);
 
-    public static string FindLanguage(string text, bool chineseShown)
-    {
-        if (text == null || chineseShown) return text!;
-        return english.TryGetValue(text, out var en) ? en : text;
-    }
+    public static string FindLanguage(string text, bool chineseShown) => LanguagePairs.Find(text, chineseShown);
 
     /// <summary>Whether a text contains a banned word of the screening table (exact, case-sensitive). Blank words
     /// are skipped: an empty word would be found in every text.</summary>

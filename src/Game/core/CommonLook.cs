@@ -1,7 +1,7 @@
 using Engine;
+using Engine.Rendering;
 using Engine.Templates;
 using Engine.UI;
-using WinterSurvival.Npc;
 
 namespace WinterSurvival.Core;
 
@@ -32,6 +32,15 @@ internal static class CommonLook
         return piece;
     }
 
+    /// <summary>The picture at a path, or none when it is not packaged: a missing picture shows nothing.</summary>
+    public static Sprite? LoadPicture(string path)
+    {
+        // Asked only when packaged: the windows asking have fallbacks (colours, symbols), so an absent picture is no error.
+        if (!Engine.Assets.Resources.Exists(path)) return null;
+        var sprite = ResourceManager.Instance.GetObj<Sprite>(path);
+        return sprite == null || sprite.IsPlaceholder ? null : sprite;
+    }
+
     /// <summary>Side of the icon a bar button (the bottom menu's, the top bar's) draws above its caption.</summary>
     public const float ButtonIconSide = 64;
 
@@ -39,7 +48,7 @@ internal static class CommonLook
     /// is missing, the symbol in the caption's ink.</summary>
     public static Child ButtonIcon(string picture, string symbol, Place area, Color ink)
     {
-        var sprite = DialogBgPanel.LoadPicture(ConstantVal.baseUIPath + picture);
+        var sprite = LoadPicture(ConstantVal.baseUIPath + picture);
         var well = Ui.Group("icon", area);
         if (sprite != null)
             well.With(Ui.Image("img_icon", Place.Center(ButtonIconSide, ButtonIconSide), Color.White, sprite, raycast: false)
@@ -52,7 +61,7 @@ internal static class CommonLook
     /// face tells the tabs apart either way, and an absent picture is not asked for, so it logs nothing.</summary>
     public static void ShowTabPicture(Button tab, string picture)
     {
-        var sprite = DialogBgPanel.LoadPicture(ConstantVal.baseUIPath + picture);
+        var sprite = LoadPicture(ConstantVal.baseUIPath + picture);
         if (sprite != null && tab.Node.GetComponent<Image>() is { } face) face.Sprite = sprite;
     }
 

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using WinterSurvival.Config;
 
 namespace WinterSurvival.Core;
 
@@ -102,29 +101,8 @@ public static class ConstantVal
 
     // ---- golden-finger allowance ----
 
+    /// <summary>Golden-finger uses a run allows before its talents add theirs (<c>TalentManager.maxJinShouZhiNum</c>).</summary>
     public const int baseJinShouZhiNum = 6;
-
-    /// <summary>
-    /// The talent manager's answer, set when it loads: given a talent id, the talent row's <c>Param1</c> text when
-    /// the current run has that talent (the talent manager also records the talent's first effect then), else null.
-    /// Until the talent manager sets it, no run has any talent.
-    /// </summary>
-    public static Func<int, string?> UseRunTalentParam1 { get; set; } = _ => null;
-
-    /// <summary>Golden-finger uses (rewarded-video boosts and revives) the current run allows: 6 plus two talents' bonus.</summary>
-    public static int maxJinShouZhiNum
-    {
-        get
-        {
-            int n = baseJinShouZhiNum;
-            foreach (var talent in (ReadOnlySpan<TalentIDType>)[TalentIDType.TianShengZhuJue, TalentIDType.WeiMianZhiZi])
-            {
-                var param = UseRunTalentParam1((int)talent);
-                if (param != null) n += CommonUtil.ToInt32(param);
-            }
-            return n;
-        }
-    }
 
     // ---- paths ----
 

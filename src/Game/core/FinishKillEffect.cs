@@ -1,5 +1,4 @@
 using Engine;
-using WinterSurvival.Boot;
 
 namespace WinterSurvival.Core;
 
@@ -20,7 +19,7 @@ public class FinishKillEffect : SingleViewBase
     protected override void Update()
     {
         if (totalTime <= 0) return;
-        timer += Time.DeltaTime * (Game.Instance?.GetKaRouRate() ?? 1f);
+        timer += Time.DeltaTime * (GameHost.Current?.GetKaRouRate() ?? 1f);
         if (timer >= totalTime) PanelManager.Instance.CloseSingle(this);
     }
 }

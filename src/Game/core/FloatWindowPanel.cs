@@ -9,7 +9,7 @@ namespace WinterSurvival.Core;
 /// The toast on layer 4: a short line shown opaque for <see cref="showTime"/>, then faded out over half a second of
 /// real time and closed. It carries the game's refusals and short confirmations; every call opens its own.
 /// </summary>
-public partial class FloatWindowPanel : PanelBase, Engine.Templates.ILayoutTemplate
+public partial class FloatWindowPanel : PanelBase, Engine.Templates.ILayoutTemplate, IPassOverWindow
 {
     public const float FadeSeconds = 0.5f;
     const float MinWidth = 360;

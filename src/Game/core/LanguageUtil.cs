@@ -1,8 +1,5 @@
 using Engine;
 using Engine.UI;
-using Framework.Data;
-using WinterSurvival.Boot;
-using WinterSurvival.Run;
 
 namespace WinterSurvival.Core;
 
@@ -34,6 +31,9 @@ public static class LanguageUtil
         add => onLanguageChange += value;
         remove => onLanguageChange -= value;
     }
+
+    /// <summary>Where the choice and the nickname are kept; null leaves both unkept (a tool, or a test with no save root).</summary>
+    public static IPlayerProfile? Profile { get; set; }
 
     /// <summary>The language in force. Every set redraws the texts of every window (<see cref="SetText"/>) and
     /// then announces <see cref="TheEventType.OnLanguageChange"/>, even to the same value.</summary>
@@ -69,27 +69,25 @@ public static class LanguageUtil
     /// </summary>
     public static void Init()
     {
-        var info = RoleManager.Instance._CurGameInfo;
-        if (info.curLanguage == LanguageType.None)
+        if ((Profile?.Language ?? LanguageType.None) == LanguageType.None)
         {
             var culture = Application.CultureName ?? "";
             Log.Info("System Language: " + culture);
             SetLanguage(culture == "zh-CN" ? LanguageType.Chinese : LanguageType.English);
         }
-        CurLanguage = info.curLanguage;
+        CurLanguage = Profile?.Language ?? CurLanguage;
     }
 
     /// <summary>Stores the choice in the save root and, at once, in the preferences (so a quit before the next save
     /// keeps it), and makes it current.</summary>
     public static void SetLanguage(LanguageType language)
     {
-        RoleManager.Instance._CurGameInfo.curLanguage = language;
-        SettingsPrefs.RememberLanguage(language);
+        Profile?.KeepLanguage(language);
         CurLanguage = language;
     }
 
     /// <summary>The display form of a Chinese source text: itself in Chinese, else its English pair when there is one.</summary>
-    public static string GetLanguageStr(string text) => DataTable.FindLanguage(text);
+    public static string GetLanguageStr(string text) => LanguagePairs.Find(text, IsChinese);
 
     /// <summary>Whether Chinese is shown: texts joined in code pick their punctuation and spacing by it.</summary>
     public static bool IsChinese => CurLanguage == LanguageType.Chinese;
@@ -137,9 +135,9 @@ public static class LanguageUtil
     public static string DisplayText(string text)
     {
         var shown = GetLanguageStr((text ?? "").Replace("\\n", "\n", StringComparison.Ordinal));
-        var game = Game.Instance;
+        var game = GameHost.Current;
         if (game != null && game.gameEntered && shown.Contains(NickNameMark, StringComparison.Ordinal))
-            shown = shown.Replace(NickNameMark, EscapeMarkup(RoleManager.Instance._CurGameInfo.nickName), StringComparison.Ordinal);
+            shown = shown.Replace(NickNameMark, EscapeMarkup(Profile?.NickName), StringComparison.Ordinal);
         return shown;
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using WinterSurvival.Inventory;
+using WinterSurvival.World;
 
 namespace WinterSurvival.Core;
 
@@ -70,7 +70,7 @@ public static class NoticeSpot
     }
 
     // Lines and tips pass over the screen; the player never works in them.
-    static bool Passes(PanelBase window) => window is FloatWindowPanel or TongZhiPanel or FloatTipsPanel or TipsPanel or ItemTipsPanel;
+    static bool Passes(PanelBase window) => window is IPassOverWindow;
 
     static RectF InLayer(Node layer, RectF world)
     {

@@ -22,6 +22,10 @@ public class PanelBase : UiBindingBase, Entity, IComparable<PanelBase>
     /// <summary>Set by the layout: the game clock stands still while this window is open.</summary>
     public bool blockTime;
 
+    /// <summary>The game clock that windows flagged <see cref="blockTime"/> stop; it lives above core and the start-up
+    /// plugs it in. Null stops nothing (a tool with no clock).</summary>
+    public static ITimeBlock? Clock { get; set; }
+
     /// <summary>Set by the layout: draw order inside the layer, heavier above lighter, equal in opening order.</summary>
     public int layerWeight;
 
@@ -45,7 +49,7 @@ public class PanelBase : UiBindingBase, Entity, IComparable<PanelBase>
     {
         if (btn_emptyClose != null) addBtnListener(btn_emptyClose, () => PanelManager.Instance.ClosePanel(this), true);
         closed = false;
-        if (blockTime) GameTimeManager.Instance.AddTimeBlockCount();
+        if (blockTime) Clock?.AddTimeBlockCount();
     }
 
     /// <summary>Opens a view under <paramref name="parent"/> and records it, so this window's close closes it.</summary>
@@ -105,6 +109,6 @@ public class PanelBase : UiBindingBase, Entity, IComparable<PanelBase>
     {
         if (closed) return;
         closed = true;
-        if (blockTime) GameTimeManager.Instance.DeTimeBlockCount();
+        if (blockTime) Clock?.DeTimeBlockCount();
     }
 }

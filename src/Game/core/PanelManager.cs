@@ -1,9 +1,5 @@
 using Engine;
 using Engine.UI;
-using WinterSurvival.Config;
-using WinterSurvival.Meta;
-using WinterSurvival.Run;
-using WinterSurvival.World;
 
 namespace WinterSurvival.Core;
 
@@ -31,7 +27,7 @@ public sealed class PanelManager : MonoInstance<PanelManager>
     public Node? trans_layer4;
 
     /// <summary>The notice window while one is open.</summary>
-    public TongZhiPanel? tongZhiPanel;
+    public PanelBase? tongZhiPanel;
 
     /// <summary>The quit menu while one is open.</summary>
     public PanelBase? quitMenuPanel;
@@ -357,7 +353,7 @@ public sealed class PanelManager : MonoInstance<PanelManager>
             tongZhiPanel.Init(ArgsOf(args));
             return;
         }
-        tongZhiPanel = OpenPanel<TongZhiPanel>(trans_layer4, args);
+        tongZhiPanel = OpenPanel("TongZhiPanel", trans_layer4, args);
     }
 
     /// <summary>The fade to black and back on layer 3, 0.5 s in all unless the mask says otherwise.
@@ -378,12 +374,12 @@ public sealed class PanelManager : MonoInstance<PanelManager>
     /// <summary>The fake loading screen on layer 3.</summary>
     public void FakeLoading(Action? finishCallBack) => OpenPanel<FakeLoadingPanel>(trans_layer3, finishCallBack);
 
-    /// <summary>The quit menu on layer 3, at most one at a time, never on the title screen or the talent choice.</summary>
-    public void OpenQuitMenuPanel()
+    /// <summary>The quit menu on layer 3, at most one at a time. The scenes that allow it decide whether to ask
+    /// (the scene manager's <c>OpenQuitMenuPanel</c>).</summary>
+    public void OpenQuitMenu()
     {
-        var scene = GameSceneManager.Instance.curSceneType;
-        if (scene == SceneType.Main || scene == SceneType.ChooseTalent || quitMenuPanel != null) return;
-        quitMenuPanel = OpenPanel(nameof(QuitMenuPanel), trans_layer3);
+        if (quitMenuPanel != null) return;
+        quitMenuPanel = OpenPanel("QuitMenuPanel", trans_layer3);
     }
 
     public void CloseQuitMenuPanel()
@@ -393,11 +389,12 @@ public sealed class PanelManager : MonoInstance<PanelManager>
         quitMenuPanel = null;
     }
 
-    /// <summary>The item tooltip on layer 3 at <paramref name="pos"/>; replaces the one this shortcut opened before.</summary>
-    public void OpenFloatTipsPanel(ItemData itemData, System.Numerics.Vector3 pos)
+    /// <summary>The item tooltip on layer 3 at <paramref name="pos"/> for an item of the inventory; replaces the one
+    /// this shortcut opened before.</summary>
+    public void OpenFloatTipsPanel(object itemData, System.Numerics.Vector3 pos)
     {
         CloseFloatTipsPanel();
-        floatTipsPanel = OpenPanel<FloatTipsPanel>(trans_layer3, itemData, pos);
+        floatTipsPanel = OpenPanel("FloatTipsPanel", trans_layer3, itemData, pos);
     }
 
     public void CloseFloatTipsPanel()

@@ -4,7 +4,6 @@ using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Presentation;
 using Engine.UI;
-using WinterSurvival.Boot;
 
 namespace WinterSurvival.Core;
 
@@ -54,7 +53,7 @@ public sealed class RoleAnim : Component
 
     protected override void Update()
     {
-        var game = Game.Instance;
+        var game = GameHost.Current;
         float factor = (game != null && game.kaRou) || role != null ? game?.GetKaRouRate() ?? 1f : 1f;
         float speed = factor * curPlaySpeed;
         if (ske != null) ske.TimeScale = speed;

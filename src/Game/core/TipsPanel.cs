@@ -9,7 +9,7 @@ namespace WinterSurvival.Core;
 /// its text and kept inside the screen; a click outside it closes it and reaches the button beneath.
 /// Opened on layer 3 with [text, world position of the element].
 /// </summary>
-public partial class TipsPanel : EmptyClosePanel, Engine.Templates.ILayoutTemplate
+public partial class TipsPanel : EmptyClosePanel, Engine.Templates.ILayoutTemplate, IPassOverWindow
 {
     /// <summary>Room above and below the text inside the content.</summary>
     public const float TextMargin = 21;

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using WinterSurvival.Boot;
 
 namespace WinterSurvival.Core;
 
@@ -28,7 +27,7 @@ public abstract class UiBindingBase : Component
     public virtual Node obj { get => own ?? Node; set => own = value; }
 
     /// <summary>Binds a click handler once per button per open; a later binding of the same button is ignored.
-    /// A click runs the handler only while <see cref="Game.CanHandle"/>, and always plays the click sound.
+    /// A click runs the handler only while <see cref="GameHost.CanHandle"/>, and always plays the click sound.
     /// <paramref name="changeScale"/> has no effect.</summary>
     public virtual void addBtnListener(Button? button, Action? listener, bool changeScale = true)
     {
@@ -86,7 +85,7 @@ public abstract class UiBindingBase : Component
     internal static void OnBtnListner(Node obj, Action? listener)
     {
         // No start-up component yet (tools, tests) means no wait animation either.
-        if (Game.Instance is { } game && !game.CanHandle) return;
+        if (GameHost.Current is { } game && !game.CanHandle) return;
         EventCenter.Broadcast(TheEventType.OnBtnClick, new object[] { obj });
         listener?.Invoke();
     }

@@ -8,7 +8,7 @@ using cfg.item;
 namespace WinterSurvival.Inventory;
 
 /// <summary>The item tips a click on any item cell opens: name, description and the count held.</summary>
-public partial class ItemTipsPanel : PanelBase, Engine.Templates.ILayoutTemplate
+public partial class ItemTipsPanel : PanelBase, Engine.Templates.ILayoutTemplate, IPassOverWindow
 {
     public ItemData itemData = null!;
     public ItemSetting setting = null!;

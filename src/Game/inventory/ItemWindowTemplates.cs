@@ -16,6 +16,11 @@ public static class ItemWindowTemplates
         TemplateRegistry.Register<NoKuangItemView>();
         TemplateRegistry.Register<NoKuangPropertyView>();
         TemplateRegistry.Register<ItemTipsPanel>();
+        TemplateRegistry.Register<FloatTipsPanel>();
+        TemplateRegistry.Register<TopMoneyItemView>();
+        // The notices of gains and losses.
+        TemplateRegistry.Register<TongZhiPanel>();
+        TemplateRegistry.Register<SingleTongZhiView>();
         // The knapsack and the shops.
         TemplateRegistry.Register<KnapsackPanel>();
         TemplateRegistry.Register<ShopPanel>();

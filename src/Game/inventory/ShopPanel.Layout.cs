@@ -3,6 +3,7 @@ using Engine;
 using Engine.Templates;
 using Engine.UI;
 using WinterSurvival.Core;
+using WinterSurvival.World;
 
 namespace WinterSurvival.Inventory;
 

@@ -3,7 +3,6 @@ using Engine.UI;
 using Framework.Data;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
-using WinterSurvival.Services;
 using WinterSurvival.World;
 
 namespace WinterSurvival.Meta;

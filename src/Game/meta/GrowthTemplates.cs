@@ -12,6 +12,7 @@ public static class GrowthTemplates
         TemplateRegistry.Register<SingleChooseTalentView>();
         TemplateRegistry.Register<DesTalentView>();
         TemplateRegistry.Register<SingleTaskView>();
+        TemplateRegistry.Register<EnterGameMaskPanel>();
         // The growth hub.
         TemplateRegistry.Register<YangChengPanel>();
         TemplateRegistry.Register<CaiPiaoView>();

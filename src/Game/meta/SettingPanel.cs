@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using WinterSurvival.Boot;
 using WinterSurvival.Core;
 using WinterSurvival.Run;
 
@@ -208,6 +207,6 @@ public partial class SettingPanel : PanelBase, Engine.Templates.ILayoutTemplate
         RefreshResolutionShow();
         // The new size is only in force next frame; the refit waits for it, hosted by the start-up component.
         var fit = ScreenFit.I;
-        if (fit != null && !fit.IsDestroyed) ((Component?)Game.Instance ?? fit).StartRoutine(fit.yieldRefresh());
+        if (fit != null && !fit.IsDestroyed) ((Component?)GameHost.Current ?? fit).StartRoutine(fit.yieldRefresh());
     }
 }

@@ -4,7 +4,6 @@ using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Inventory;
 using WinterSurvival.Run;
-using WinterSurvival.Services;
 
 namespace WinterSurvival.Meta;
 

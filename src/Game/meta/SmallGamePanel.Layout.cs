@@ -5,7 +5,6 @@ using Engine.Templates;
 using Engine.UI;
 using WinterSurvival.Core;
 using WinterSurvival.Inventory;
-using WinterSurvival.Npc;
 using WinterSurvival.Run;
 
 namespace WinterSurvival.Meta;
@@ -101,7 +100,7 @@ public partial class SmallGamePanel
         var icons = new List<Child>();
         foreach (var (id, picture, glyph, color, name) in Titles)
         {
-            var sprite = DialogBgPanel.LoadPicture(ConstantVal.baseUIPath + picture);
+            var sprite = CommonLook.LoadPicture(ConstantVal.baseUIPath + picture);
             Child mark = sprite != null
                 ? Ui.Image("img_icon", Place.Center(128, 128), Color.White, sprite, raycast: false)
                 : CommonLook.Label("txt_glyph", Place.Fill(0, 0, 0, 8), glyph, 96, Palette.Text).Outlined(PhoneLook.Ink, 3);

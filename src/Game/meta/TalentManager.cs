@@ -46,7 +46,6 @@ public sealed class TalentManager : CommonInstance<TalentManager>
                 if (row.InitHave && !row.Blocked) info.candidateTalentList.Add(row.Id);
         }
         InitTalentChouPool();
-        ConstantVal.UseRunTalentParam1 = UseRunTalentParam1;
     }
 
     /// <summary>Refills the draw bag when no count in it is above 0.</summary>
@@ -56,7 +55,23 @@ public sealed class TalentManager : CommonInstance<TalentManager>
         if (!info.talentChouPool.Any(w => w > 0)) info.talentChouPool = new List<int>(StartingDrawWeights);
     }
 
-    // The golden-finger allowance asks through this: a chosen talent's Param1, its effect recorded.
+    /// <summary>Golden-finger uses (rewarded-video boosts and revives) the current run allows: 6 plus the <c>Param1</c>
+    /// of each of the two talents that raise it when the run has it; reading it records those talents' effect.</summary>
+    public int maxJinShouZhiNum
+    {
+        get
+        {
+            int n = ConstantVal.baseJinShouZhiNum;
+            foreach (var talent in (ReadOnlySpan<TalentIDType>)[TalentIDType.TianShengZhuJue, TalentIDType.WeiMianZhiZi])
+            {
+                var param = UseRunTalentParam1((int)talent);
+                if (param != null) n += CommonUtil.ToInt32(param);
+            }
+            return n;
+        }
+    }
+
+    // A chosen talent's Param1, its effect recorded; null when the run does not have it.
     string? UseRunTalentParam1(int talentId)
     {
         if (!CheckIfHaveTalent(talentId)) return null;

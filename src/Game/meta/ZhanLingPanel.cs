@@ -3,7 +3,6 @@ using Engine.UI;
 using Framework.Data;
 using WinterSurvival.Core;
 using WinterSurvival.Run;
-using WinterSurvival.Services;
 
 namespace WinterSurvival.Meta;
 

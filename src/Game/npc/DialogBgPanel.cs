@@ -76,15 +76,6 @@ public partial class DialogBgPanel : PanelBase, Engine.Templates.ILayoutTemplate
         RunFinishMove();
     }
 
-    /// <summary>The picture at a path, or none when it is not packaged: a missing picture shows nothing.</summary>
-    public static Sprite? LoadPicture(string path)
-    {
-        // Asked only when packaged: the dialog boxes have colour fallbacks, so an absent box picture is no error.
-        if (!Engine.Assets.Resources.Exists(path)) return null;
-        var sprite = ResourceManager.Instance.GetObj<Sprite>(path);
-        return sprite == null || sprite.IsPlaceholder ? null : sprite;
-    }
-
     /// <summary>Whether a portrait path names a picture: "NPC/" alone is an NPC row without a portrait.</summary>
     public static bool HasPortrait(string? portrait) => !string.IsNullOrWhiteSpace(portrait) && portrait != "NPC/";
 
@@ -104,7 +95,7 @@ public partial class DialogBgPanel : PanelBase, Engine.Templates.ILayoutTemplate
     {
         shownPortrait = path;
         img_portrait.Node.SetActive(true);
-        img_portrait.Sprite = LoadPicture(path);
+        img_portrait.Sprite = CommonLook.LoadPicture(path);
         // Mirrored so the NPC on the left faces the dialog box, where the pictures are drawn to allow it.
         portraitMirrored = true;
         img_portrait.FlipX = mirrorPictures;
@@ -125,7 +116,7 @@ public partial class DialogBgPanel : PanelBase, Engine.Templates.ILayoutTemplate
         var path = args.Length > 0 ? args[0] as string ?? "" : "";
         shownBg = path;
         img_specialBg.Node.SetActive(true);
-        img_specialBg.Sprite = LoadPicture(path);
+        img_specialBg.Sprite = CommonLook.LoadPicture(path);
         img_specialBg.Color = img_specialBg.Sprite == null ? Color.Clear : Color.White;
     }
 

@@ -175,7 +175,7 @@ public partial class DialogPanel : PanelBase, Engine.Templates.ILayoutTemplate
     void SetBox(string path, Color fallback)
     {
         boxPicture = path;
-        var sprite = DialogBgPanel.LoadPicture(path);
+        var sprite = CommonLook.LoadPicture(path);
         img_box.Sprite = sprite;
         // Without the packaged picture the box keeps the window colours, lighter for an NPC than for narration.
         img_box.Color = sprite != null ? Color.White : fallback.WithAlpha(0.96f);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Framework.Data;
-using WinterSurvival.Boot;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Inventory;
@@ -402,7 +401,7 @@ public sealed partial class NPCManager
             _ => null,
         };
         if (sound is { } s) AuditionManager.Instance?.PlayVoice(s);
-        Game.Instance?.StartWaitAnim();
+        GameHost.Current?.StartWaitAnim();
     }
 
     // The first tool in the bag that opens the chest, or none with the refusal naming the least tool that would.

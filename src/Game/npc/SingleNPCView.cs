@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
-using WinterSurvival.Boot;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Run;
@@ -76,14 +75,14 @@ public partial class SingleNPCView : SingleViewBase, IPointerEnterHandler, IPoin
         trans_jiaoHu?.SetActive(manager.IfNPCFunctionalTimeValid(npc));
         if (img_jiaoHuIcon != null && row.Type == (int)NPCType.BaoXiang)
         {
-            img_jiaoHuIcon.Sprite = DialogBgPanel.LoadPicture("BaseUI/" + row.JiaoHuIcon);
+            img_jiaoHuIcon.Sprite = CommonLook.LoadPicture("BaseUI/" + row.JiaoHuIcon);
             img_jiaoHuIcon.Color = img_jiaoHuIcon.Sprite == null ? Color.Clear : Color.White;
             shownIcon = "BaseUI/" + row.JiaoHuIcon;
         }
         if (img_portrait != null)
         {
             bool person = row.Type != (int)NPCType.BaoXiang && !string.IsNullOrEmpty(row.Portrait);
-            img_portrait.Sprite = person ? DialogBgPanel.LoadPicture("NPC/" + row.Portrait) : null;
+            img_portrait.Sprite = person ? CommonLook.LoadPicture("NPC/" + row.Portrait) : null;
             img_portrait.Color = img_portrait.Sprite == null ? Color.Clear : Color.White;
         }
         if (img_baoXiangProcess != null)
@@ -122,7 +121,7 @@ public partial class SingleNPCView : SingleViewBase, IPointerEnterHandler, IPoin
         if (args.Length == 0 || args[0] is not NPCData npc || npc != npcData) return;
         void Open()
         {
-            Game.Instance?.StopWaitAnim();
+            GameHost.Current?.StopWaitAnim();
             NPCManager.Instance.OnReallyOpenBaoXiang(npc);
             RefreshShow();
         }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using WinterSurvival.Core;
 using WinterSurvival.Run;
+using WinterSurvival.Config;
 
 namespace WinterSurvival.Npc;
 

@@ -1,6 +1,6 @@
 using Engine.UI;
 using WinterSurvival.Core;
-using WinterSurvival.Services;
+using WinterSurvival.Meta;
 
 namespace WinterSurvival.Run;
 

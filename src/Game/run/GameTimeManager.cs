@@ -1,13 +1,11 @@
 using System.Globalization;
 using Engine;
 using Framework.Data;
-using WinterSurvival.Boot;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Inventory;
 using WinterSurvival.Meta;
 using WinterSurvival.Npc;
-using WinterSurvival.Services;
 using WinterSurvival.World;
 
 namespace WinterSurvival.Run;
@@ -109,7 +107,7 @@ public sealed class GameTimeManager : MonoInstance<GameTimeManager>
             return;
         }
         timeMoving = true;
-        float dt = Time.DeltaTime * (Game.Instance?.GetKaRouRate() ?? 1f);
+        float dt = Time.DeltaTime * (GameHost.Current?.GetKaRouRate() ?? 1f);
         curTimer += dt;
         EventCenter.Broadcast(TheEventType.OnSingleTimePassed, dt);
         if (curTimer >= 1f)

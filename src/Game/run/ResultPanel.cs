@@ -6,8 +6,8 @@ using Engine.UI;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Inventory;
-using WinterSurvival.Services;
 using WinterSurvival.World;
+using WinterSurvival.Meta;
 
 namespace WinterSurvival.Run;
 

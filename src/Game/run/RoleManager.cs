@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-using WinterSurvival.Boot;
 using WinterSurvival.Core;
 
 namespace WinterSurvival.Run;
@@ -104,13 +103,13 @@ public sealed class RoleManager : CommonInstance<RoleManager>
     void TellArchiveNoticesOnceEntered()
     {
         if (archiveNotices.Count == 0) return;
-        var game = Game.Instance;
+        var game = GameHost.Current;
         // Only the start-up object of the running scene enters the game (a tool or test may have left an old one).
         if (game == null || !game.IsActiveAndEnabled || game.Node.Tree != Runtime.Current?.Scene) return;
         game.StartRoutine(WaitForEnteredGame(game));
     }
 
-    IEnumerator WaitForEnteredGame(Game game)
+    IEnumerator WaitForEnteredGame(GameHost game)
     {
         yield return new WaitUntil(() => game.gameEntered);
         ShowArchiveNotice();

@@ -4,7 +4,6 @@ using WinterSurvival.Core;
 using WinterSurvival.Inventory;
 using WinterSurvival.Meta;
 using WinterSurvival.Npc;
-using WinterSurvival.Services;
 using WinterSurvival.World;
 using cfg;
 

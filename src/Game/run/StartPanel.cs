@@ -4,7 +4,7 @@ using Engine.UI;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Inventory;
-using WinterSurvival.Services;
+using WinterSurvival.Meta;
 
 namespace WinterSurvival.Run;
 

@@ -2,7 +2,6 @@ using Engine;
 using Engine.Templates;
 using Engine.UI;
 using WinterSurvival.Core;
-using WinterSurvival.Npc;
 
 namespace WinterSurvival.Run;
 
@@ -71,7 +70,7 @@ public partial class WuJinChoosePanel
     // and shrinking into the well.
     Child Emblem((string Picture, string Word) emblem, Color accent)
     {
-        var sprite = DialogBgPanel.LoadPicture(ConstantVal.baseUIPath + emblem.Picture);
+        var sprite = CommonLook.LoadPicture(ConstantVal.baseUIPath + emblem.Picture);
         if (sprite != null)
             return Ui.Image("img_emblem", Place.Fill(8), Color.White, sprite, raycast: false).Set(i => i.PreserveAspect = true);
         var word = Ui.Text("txt_emblem", Place.Fill(0, 0, 0, 6), emblem.Word, 80, accent, TextAnchor.MiddleCenter, wrap: false)

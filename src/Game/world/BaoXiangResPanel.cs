@@ -5,7 +5,6 @@ using WinterSurvival.Core;
 using WinterSurvival.Inventory;
 using WinterSurvival.Meta;
 using WinterSurvival.Run;
-using WinterSurvival.Services;
 
 namespace WinterSurvival.World;
 

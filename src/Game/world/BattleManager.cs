@@ -1,5 +1,4 @@
 using Framework.Data;
-using WinterSurvival.Boot;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Meta;
@@ -207,7 +206,7 @@ public sealed partial class BattleManager : CommonInstance<BattleManager>
     public void OnStartOpenBaoXiang(EnemyData enemy)
     {
         if (!TryPay(KaoJinCostXingDongLi())) return;
-        Game.Instance?.StartWaitAnim();
+        GameHost.Current?.StartWaitAnim();
         Action end = () =>
         {
             EventCenter.Broadcast(TheEventType.OnGetEnemyBaoXiang, enemy);

@@ -4,7 +4,6 @@ using WinterSurvival.Core;
 using WinterSurvival.Meta;
 using WinterSurvival.Npc;
 using WinterSurvival.Run;
-using WinterSurvival.Services;
 
 namespace WinterSurvival.World;
 
@@ -32,7 +31,7 @@ public partial class BeCapturedPanel : PanelBase, Engine.Templates.ILayoutTempla
     {
         base.OnOpenIng();
         int remain = RoleManager.Instance._CurGameInfo.singleGameData?.remainJinShouZhiNum ?? 0;
-        txt_remainADNum.Content = LanguageUtil.GetLanguageStr("金手指剩余（") + remain + "/" + ConstantVal.maxJinShouZhiNum + ")";
+        txt_remainADNum.Content = LanguageUtil.GetLanguageStr("金手指剩余（") + remain + "/" + TalentManager.Instance.maxJinShouZhiNum + ")";
         bool talent = TalentManager.Instance.CheckIfHaveTalent(TalentIDType.ShangTouYouRen);
         btn_shangTouYouRen.Node.SetActive(talent);
         if (talent) TalentManager.Instance.OnTalentFunction(TalentIDType.ShangTouYouRen, null);

@@ -4,7 +4,6 @@ using Engine;
 using Engine.Templates;
 using Engine.Tweening;
 using Engine.UI;
-using WinterSurvival.Boot;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Run;
@@ -257,7 +256,7 @@ public partial class HeadEnemyView : SingleViewBase, ILayoutTemplate
             opened.getAward = true;
             BaoXiangManager.Instance.OnOpenBaoXiang(GameSceneManager.Instance.FindPosData(GameSceneManager.Instance.curSceneType)?.setting?.EnemyBaoXiang ?? 0,
                 false, close);
-            Game.Instance?.StopWaitAnim();
+            GameHost.Current?.StopWaitAnim();
         });
     }
 

@@ -2,14 +2,12 @@ using Engine;
 using Engine.Templates;
 using Engine.Tweening;
 using Engine.UI;
-using WinterSurvival.Boot;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Inventory;
 using WinterSurvival.Meta;
 using WinterSurvival.Npc;
 using WinterSurvival.Run;
-using WinterSurvival.Services;
 
 namespace WinterSurvival.World;
 
@@ -218,7 +216,7 @@ public partial class SingleGameBGMenuPanel : PanelBase, ILayoutTemplate
         enemyAppearTimer = 0;
         if (holdsWaitBlock) return;
         holdsWaitBlock = true;
-        Game.Instance?.StartWaitAnim();
+        GameHost.Current?.StartWaitAnim();
     }
 
     protected override void Update()
@@ -237,7 +235,7 @@ public partial class SingleGameBGMenuPanel : PanelBase, ILayoutTemplate
     {
         if (!holdsWaitBlock) return;
         holdsWaitBlock = false;
-        Game.Instance?.StopWaitAnim();
+        GameHost.Current?.StopWaitAnim();
     }
 
     // ---- effects ----

@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
 using Framework.Data;
-using WinterSurvival.Boot;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Meta;
@@ -94,7 +93,7 @@ public partial class SingleScenePanel : PanelBase, Engine.Templates.ILayoutTempl
         curActiveEnemyList.Clear();
         if (trans_effectParent != null) ClearCertainParentAllSingle<SingleViewBase>(trans_effectParent);
         // A screen closed in the middle of a step gives back its input block; the step is over with it.
-        if (startAppear) Game.Instance?.StopWaitAnim();
+        if (startAppear) GameHost.Current?.StopWaitAnim();
         startAppear = false;
         appearTimer = 0;
         FinishInfluenceCallBack = null;
@@ -175,7 +174,7 @@ public partial class SingleScenePanel : PanelBase, Engine.Templates.ILayoutTempl
         appearTime = time;
         appearTimer = 0;
         // One block per running wait: a step started over a running one keeps the block it already holds.
-        if (!startAppear) Game.Instance?.StartWaitAnim();
+        if (!startAppear) GameHost.Current?.StartWaitAnim();
         startAppear = true;
     }
 
@@ -185,7 +184,7 @@ public partial class SingleScenePanel : PanelBase, Engine.Templates.ILayoutTempl
         appearTimer += Time.DeltaTime;
         if (appearTimer < appearTime) return;
         startAppear = false;
-        Game.Instance?.StopWaitAnim();
+        GameHost.Current?.StopWaitAnim();
         foreach (var enemy in curActiveEnemyList) FindHeadEnemyViewByEnemyData(enemy)?.OnStopFunction();
         var callBack = FinishInfluenceCallBack;
         FinishInfluenceCallBack = null;

@@ -10,18 +10,17 @@ namespace Game.Tests.Ads;
 /// </summary>
 sealed class AdScope : IDisposable
 {
-    readonly Func<int, string?> oldTalentParam = ConstantVal.UseRunTalentParam1;
-
     public readonly MetaFixture Meta;
     public readonly LocalRewardedVideo Video = new() { videoSeconds = 3f };
     public readonly List<TheEventType> Events = new();
     public readonly SingleGameData Run;
 
-    public AdScope(LocalVideoMode mode = LocalVideoMode.RewardAtOnce, bool otherThread = false, params int[] talents)
+    public AdScope(LocalVideoMode mode = LocalVideoMode.RewardAtOnce, bool otherThread = false, string tianShengZhuJueParam = "2",
+        params int[] talents)
     {
         Meta = new MetaFixture(new TableSet()
             .Rows("item_tbitem", MetaFixture.Items())
-            .Rows("tbtalent", new { id = 10037, name = "天生主角", param1 = "2" }, new { id = 10038, name = "位面之子", param1 = "5" },
+            .Rows("tbtalent", new { id = 10037, name = "天生主角", param1 = tianShengZhuJueParam }, new { id = 10038, name = "位面之子", param1 = "5" },
                 new { id = 10040, name = "首充福利", param1 = "10001|5" }));
         Video.Mode = mode;
         Video.CallbacksOnOtherThread = otherThread;
@@ -45,7 +44,6 @@ sealed class AdScope : IDisposable
     public void Dispose()
     {
         GameTimeManager.Instance.connectedToFuWuQiTime = false;
-        ConstantVal.UseRunTalentParam1 = oldTalentParam;
         TOPONSDKManager.Network = new LocalRewardedVideo();
         DeviceClock.Reset();
         Meta.Dispose();

@@ -19,7 +19,7 @@ public class GoldenFingerAllowanceTests
 
         Assert.Equal(promised, run.Run.remainJinShouZhiNum);
         Assert.Equal(30 / promised, run.Run.nextAppearJinShouZhiDay);
-        Assert.Equal(promised, ConstantVal.maxJinShouZhiNum);
+        Assert.Equal(promised, TalentManager.Instance.maxJinShouZhiNum);
         Assert.All(talents, id => Assert.Contains(id, run.Info.functiondedTalentList));
     }
 }

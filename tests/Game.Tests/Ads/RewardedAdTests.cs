@@ -138,7 +138,7 @@ public class RewardedAdTests
 
     public static TheoryData<string?, int, int> GoldenFingerCases => new()
     {
-        // the base allowance's talent text (null: the base 6) -> allowance, days until the next offer
+        // the Param1 of 10037 (null: the run lacks it) -> allowance, days until the next offer
         { null, 6, 5 },
         { "1", 7, 4 },
         { "-6", 0, 0 },
@@ -148,8 +148,7 @@ public class RewardedAdTests
     [MemberData(nameof(GoldenFingerCases))]
     public void The_golden_finger_gives_50_action_points_and_waits_30_over_the_allowance_days(string? extra, int allowance, int nextDay)
     {
-        using var s = new AdScope();
-        ConstantVal.UseRunTalentParam1 = id => id == 10037 ? extra : null;
+        using var s = new AdScope(tianShengZhuJueParam: extra ?? "", talents: extra == null ? [] : [10037]);
         Assert.Equal(allowance, s.Ads.RemainJinShouZhiNum());
         s.Ads.WatchAD(ADType.JinShouZhi);
         s.Step();

@@ -21,7 +21,7 @@ public class CaptureWindowTests
 
         var panel = Open(f);
 
-        Assert.Equal("金手指剩余（" + remain + "/" + ConstantVal.maxJinShouZhiNum + ")", panel.txt_remainADNum.Content);
+        Assert.Equal("金手指剩余（" + remain + "/" + TalentManager.Instance.maxJinShouZhiNum + ")", panel.txt_remainADNum.Content);
         Assert.Equal(talent, panel.btn_shangTouYouRen.Node.ActiveSelf);
         Assert.Equal(talent, f.Info.functiondedTalentList.Contains((int)TalentIDType.ShangTouYouRen));
     }

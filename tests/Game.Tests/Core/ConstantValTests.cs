@@ -10,7 +10,6 @@ public class ConstantValTests : IDisposable
     public void Dispose()
     {
         DeviceClock.Reset();
-        ConstantVal.UseRunTalentParam1 = _ => null;
     }
 
     [Fact]
@@ -46,34 +45,6 @@ public class ConstantValTests : IDisposable
         now++;
         Assert.True(ConstantVal.SetId > first);
     }
-
-    public static TheoryData<string?, string?, int> TalentAllowances => new()
-    {
-        { null, null, 6 },
-        { "2", null, 8 },
-        { null, "3", 9 },
-        { "2", "3", 11 },
-        { "x", " 4 ", 10 },
-        { "", null, 6 },
-    };
-
-    [Theory]
-    [MemberData(nameof(TalentAllowances))]
-    public void JinShouZhiAllowanceAddsTheRunsTalentParams(string? param10037, string? param10038, int expected)
-    {
-        var asked = new List<int>();
-        ConstantVal.UseRunTalentParam1 = id =>
-        {
-            asked.Add(id);
-            return id switch { 10037 => param10037, 10038 => param10038, _ => "100" };
-        };
-
-        Assert.Equal(expected, ConstantVal.maxJinShouZhiNum);
-        Assert.Equal([10037, 10038], asked);
-    }
-
-    [Fact]
-    public void WithoutTalentRulesTheAllowanceIsSix() => Assert.Equal(6, ConstantVal.maxJinShouZhiNum);
 
     [Theory]
     [InlineData(0, "", "")]

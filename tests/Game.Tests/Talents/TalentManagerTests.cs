@@ -119,8 +119,35 @@ public class TalentManagerTests
             if (first) info.singleGameData!.choosedTalentList.Add(10037);
             if (second) info.singleGameData!.choosedTalentList.Add(10038);
         });
-        Assert.Equal(expected, ConstantVal.maxJinShouZhiNum);
+        Assert.Equal(expected, TalentManager.Instance.maxJinShouZhiNum);
         Assert.Equal(first, s.Info.functiondedTalentList.Contains(10037));
+    }
+
+    public static TheoryData<string?, string?, int> TalentAllowances => new()
+    {
+        // Param1 of 10037 and of 10038, null when the run lacks that talent -> the allowance
+        { null, null, 6 },
+        { "2", null, 8 },
+        { null, "3", 9 },
+        { "2", "3", 11 },
+        { "x", " 4 ", 10 },
+        { "", null, 6 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TalentAllowances))]
+    public void The_golden_finger_allowance_adds_only_the_two_talents_params(string? param10037, string? param10038, int expected)
+    {
+        // Another chosen talent with a Param1 of its own adds nothing.
+        using var s = Scope([T(10037, param1: param10037 ?? ""), T(10038, param1: param10038 ?? ""), T(10029, param1: "100")], info =>
+        {
+            info.singleGameData!.choosedTalentList.Add(10029);
+            if (param10037 != null) info.singleGameData!.choosedTalentList.Add(10037);
+            if (param10038 != null) info.singleGameData!.choosedTalentList.Add(10038);
+        });
+        Assert.Equal(expected, TalentManager.Instance.maxJinShouZhiNum);
+        Assert.Equal(param10037 != null, s.Info.functiondedTalentList.Contains(10037));
+        Assert.Equal(param10038 != null, s.Info.functiondedTalentList.Contains(10038));
     }
 
     static readonly object Gem = new { id = (int)ItemIdType.ZuanShi, name = "钻石", type = 1, rarity = 1 };

@@ -50,7 +50,6 @@ public class TalentWindowPictureTests
         }
         finally
         {
-            ConstantVal.UseRunTalentParam1 = _ => null;
             RoleManager.Instance._CurGameInfo = new GameInfo();
             TalentManager.Instance.gameInfo = null;
             DataTable.Unload();

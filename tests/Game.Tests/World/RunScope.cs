@@ -60,7 +60,6 @@ sealed class RunScope : IDisposable
     {
         GameSceneManager.Instance.curSceneType = SceneType.None;
         GameSceneManager.Instance.openMap = false;
-        ConstantVal.UseRunTalentParam1 = _ => null;
         RecordManager.Instance.recordList.Clear();
         RecordManager.Instance.todayRecordList.Clear();
         RoleManager.Instance._CurGameInfo = new GameInfo();

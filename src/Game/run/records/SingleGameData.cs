@@ -1,5 +1,4 @@
 using WinterSurvival.Config;
-using WinterSurvival.Npc;
 
 namespace WinterSurvival.Run;
 

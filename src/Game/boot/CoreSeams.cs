@@ -1,0 +1,22 @@
+using System.Runtime.CompilerServices;
+using WinterSurvival.Core;
+using WinterSurvival.Meta;
+using WinterSurvival.Run;
+
+namespace WinterSurvival.Boot;
+
+/// <summary>
+/// Plugs the game above core into core's seams. Runs once as the assembly loads, before any of its code, so the
+/// game, its tests and its tools all run with the same parts in place.
+/// </summary>
+static class CoreSeams
+{
+    [ModuleInitializer]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2255",
+        Justification = "The game's one composition root: core's seams must be in place before any caller, tests and tools included.")]
+    internal static void Plug()
+    {
+        LanguageUtil.Profile = new SaveRootProfile();
+        PanelBase.Clock = new GameClockBlock();
+    }
+}

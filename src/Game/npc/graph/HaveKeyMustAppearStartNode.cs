@@ -1,9 +1,0 @@
-namespace WinterSurvival.Npc;
-
-/// <summary>A start node that must start the talk once its keys are held.</summary>
-public class HaveKeyMustAppearStartNode : StartNode
-{
-    public override void Init() => base.Init();
-
-    public override object? GetValue(NodePort port) => null;
-}

@@ -1,9 +1,0 @@
-namespace WinterSurvival.Npc;
-
-/// <summary>A start node drawn at random among the fitting ones.</summary>
-public class RdmStartNode : StartNode
-{
-    public override void Init() => base.Init();
-
-    public override object? GetValue(NodePort port) => null;
-}
