@@ -10,6 +10,9 @@ public static class Program
 {
     public const string Title = "寒冬求生";
 
+    /// <summary>The writable folder's name under the per-user data folder, and the variable that points it elsewhere.</summary>
+    public static readonly AppFolders Folders = new("WinterSurvival", "WINTER_SURVIVAL_DATA_DIR");
+
     /// <summary>The canvas behind every screen: a dark winter slate.</summary>
     public static readonly Color Background = Color.Hex("#1B232C");
 
@@ -40,7 +43,7 @@ public static class Program
         // A scripted walk starts a run: it gets a folder of its own, never the player's.
         var writable = options.Show != null
             ? Path.Combine(Path.GetTempPath(), "winter-survival-show-" + Guid.NewGuid().ToString("N"))
-            : DataFolders.ResolveWritable(args, Environment.GetEnvironmentVariable);
+            : DataFolders.ResolveWritable(args, Folders);
         DataFolders.EnsureExists(writable);
         // One copy of the game per data folder, held to quit: a second copy only says so and writes nothing.
         using var folderLock = DataFolderLock.Acquire(writable);

@@ -2,18 +2,27 @@ using System.Numerics;
 using Engine;
 using Engine.MonoGame;
 using Engine.Templates;
+using Engine.Tests.Templates;
 using Engine.UI;
 
 namespace Render.Tests;
 
 /// <summary>
-/// Draws the sample window offscreen with the real font, the way the snapshot tool does, and checks the picture:
-/// not blank, the shared colours where the frame puts them, text where the titles and captions are, and every
-/// text fitting its box when measured with the real font. The PNG is kept with the other artifacts.
+/// Draws the engine tests' sample window offscreen with the real font in the engine's own theme, and checks the
+/// picture: not blank, the theme's colours where the frame puts them, text where the titles and captions are, and
+/// every text fitting its box when measured with the real font. The PNG is kept with the other artifacts.
 /// </summary>
-public class TemplateSnapshotTests
+public sealed class TemplateSnapshotTests : IDisposable
 {
     const int Width = 1920, Height = 1080;
+
+    // The game's look is put in place once any game code has run; the sample shows the engine's.
+    readonly Theme oldTheme = Theme.Current;
+    readonly Theme theme = new();
+
+    public TemplateSnapshotTests() => Theme.Current = theme;
+
+    public void Dispose() => Theme.Current = oldTheme;
 
     [Fact]
     public void The_sample_panel_draws_its_frame_colours_and_text()
@@ -25,7 +34,7 @@ public class TemplateSnapshotTests
         {
             Width = Width,
             Height = Height,
-            ClearColor = Palette.Screen,
+            ClearColor = theme.Screen,
             Entry = _ =>
             {
                 var canvas = ScaledCanvas.New();
@@ -43,13 +52,13 @@ public class TemplateSnapshotTests
         Assert.True(pic.DistinctColours() > 200, $"only {pic.DistinctColours()} colours: the picture is nearly flat");
 
         var (bx, by) = PixelOf(panel.Node.Find("frame/title_bar")!, new Vector2(0.1f, 0.25f));
-        Picture.AssertColour(Rgb(Palette.TitleBar), pic.At(bx, by), "title bar");
+        Picture.AssertColour(Rgb(theme.TitleBar), pic.At(bx, by), "title bar");
         var (wx, wy) = PixelOf(panel.Node.Find("frame")!, new Vector2(0.005f, 0.5f));
-        Picture.AssertColour(Rgb(Palette.Window), pic.At(wx, wy), "window body at its left margin");
-        Picture.AssertColour(Over(Palette.Backdrop, Palette.Screen), pic.At(20, 20), "dimmed screen outside the window");
+        Picture.AssertColour(Rgb(theme.Window), pic.At(wx, wy), "window body at its left margin");
+        Picture.AssertColour(Over(theme.Backdrop, theme.Screen), pic.At(20, 20), "dimmed screen outside the window");
         var (ox, oy) = PixelOf(panel.btn_ok.Node, new Vector2(0.04f, 0.5f));
         Picture.AssertColour(Rgb(Look.FaceOf(ButtonStyle.Primary)), pic.At(ox, oy), "primary button face");
-        var (dx, dy) = PixelOf(panel.btn_demolish.Node, new Vector2(0.04f, 0.5f));
+        var (dx, dy) = PixelOf(panel.btn_danger.Node, new Vector2(0.04f, 0.5f));
         Picture.AssertColour(Rgb(Look.FaceOf(ButtonStyle.Danger)), pic.At(dx, dy), "danger button face");
 
         AssertTextDrawn(pic, panel.txt_title, "window title");

@@ -9,7 +9,7 @@ namespace Snapshot;
 
 /// <summary>
 /// Draws one template offscreen to a PNG, so a layout can be looked at without starting the game:
-/// <c>dotnet run --project tools/Snapshot -- UIPanel/SamplePanel /tmp/sample.png</c>.
+/// <c>dotnet run --project tools/Snapshot -- UIPanel/MapPanel /tmp/map.png</c>.
 /// </summary>
 public static class Program
 {
@@ -74,12 +74,8 @@ public static class Program
         return 0;
     }
 
-    /// <summary>The engine's samples, then every registrar the game declares.</summary>
-    static void RegisterTemplates()
-    {
-        TemplateRegistry.RegisterFrom(typeof(TemplateRegistry).Assembly);
-        TemplateRegistry.RegisterFrom(GameAssembly());
-    }
+    /// <summary>Every registrar the game declares.</summary>
+    static void RegisterTemplates() => TemplateRegistry.RegisterFrom(GameAssembly());
 
     static Assembly GameAssembly() => Assembly.Load(new AssemblyName("Game"));
 

@@ -5,7 +5,7 @@ public sealed record SnapshotOptions(string Template, string OutputPath, int Wid
 {
     public const string Usage =
         "usage: Snapshot TEMPLATE FILE [--size WxH] [--frames N] [--crop X,Y,W,H]\n" +
-        "  TEMPLATE  a template path (\"UIPanel/SamplePanel\") or a window class name (\"SamplePanel\")\n" +
+        "  TEMPLATE  a template path (\"UIPanel/MapPanel\") or a window class name (\"MapPanel\")\n" +
         "  FILE      the PNG to write\n" +
         "  --size    picture size, default 1920x1080 (the canvas scales to it as the game's does)\n" +
         "  --frames  frames stepped before the picture, default 2 (layouts and fades settle over frames)\n" +

@@ -3,7 +3,7 @@ namespace Engine.MonoGame;
 /// <summary>How the game window starts.</summary>
 public sealed class DesktopHostOptions
 {
-    public string Title { get; init; } = "寒冬求生";
+    public required string Title { get; init; }
 
     public int Width { get; init; } = 1280;
 

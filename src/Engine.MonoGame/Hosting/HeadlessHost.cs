@@ -20,7 +20,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(string? readOnlyDataPath = null)
     {
         var root = readOnlyDataPath ?? PackagedResources.RequireRoot();
-        dataFolder = Path.Combine(Path.GetTempPath(), "winter-headless-" + Guid.NewGuid().ToString("N"));
+        dataFolder = Path.Combine(Path.GetTempPath(), "engine-headless-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
 
         Platform = new HeadlessPlatform(dataFolder, root);

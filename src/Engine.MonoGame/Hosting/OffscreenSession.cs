@@ -29,7 +29,7 @@ public sealed class OffscreenSession : IDisposable
         var persistent = options.PersistentDataPath;
         if (persistent == null)
         {
-            tempFolder = Path.Combine(Path.GetTempPath(), "winter-offscreen-" + Guid.NewGuid().ToString("N"));
+            tempFolder = Path.Combine(Path.GetTempPath(), "engine-offscreen-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(tempFolder);
             persistent = tempFolder;
         }

@@ -3,34 +3,33 @@ namespace Engine;
 /// <summary>Where the game reads its packaged files and where it may write saves and preferences.</summary>
 public static class DataFolders
 {
-    public const string AppFolderName = "WinterSurvival";
     public const string DataDirOption = "--data-dir";
-    public const string DataDirVariable = "WINTER_SURVIVAL_DATA_DIR";
 
     /// <summary>The folder beside the program; packaged resources live here and it may be read-only.</summary>
     /// <remarks>No trailing separator, so paths joined with "/" read cleanly in messages.</remarks>
     public static string ReadOnlyFolder => Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
 
     /// <summary>Resolves the writable folder from the real command line and environment.</summary>
-    public static string ResolveWritable(string[] args) => ResolveWritable(args, Environment.GetEnvironmentVariable);
+    public static string ResolveWritable(string[] args, AppFolders app) => ResolveWritable(args, app, Environment.GetEnvironmentVariable);
 
     /// <summary>
     /// Picks the writable folder: <c>--data-dir DIR</c> or <c>--data-dir=DIR</c> (the last one given wins), else
-    /// the <c>WINTER_SURVIVAL_DATA_DIR</c> variable, else the usual per-user data folder of the OS.
-    /// Returns a full path and creates nothing.
+    /// the program's variable (<see cref="AppFolders.DataDirVariable"/>), else the program's folder under the usual
+    /// per-user data folder of the OS. Returns a full path and creates nothing.
     /// </summary>
-    public static string ResolveWritable(string[] args, Func<string, string?> getEnv)
+    public static string ResolveWritable(string[] args, AppFolders app, Func<string, string?> getEnv)
     {
         ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(getEnv);
 
         var fromArgs = FindOption(args);
         if (fromArgs != null) return Path.GetFullPath(ExpandHome(fromArgs, getEnv));
 
-        var fromEnv = getEnv(DataDirVariable);
+        var fromEnv = getEnv(app.DataDirVariable);
         if (!string.IsNullOrWhiteSpace(fromEnv)) return Path.GetFullPath(ExpandHome(fromEnv, getEnv));
 
-        return Path.GetFullPath(PerUserFolder(getEnv));
+        return Path.GetFullPath(PerUserFolder(app.Name, getEnv));
     }
 
     /// <summary>Creates the folder (and its parents) if needed. Returns false, after logging, when that is not possible.</summary>
@@ -78,22 +77,22 @@ public static class DataFolders
         return path;
     }
 
-    static string PerUserFolder(Func<string, string?> getEnv)
+    static string PerUserFolder(string appFolder, Func<string, string?> getEnv)
     {
         if (OperatingSystem.IsWindows())
         {
             var appData = getEnv("APPDATA");
             if (string.IsNullOrWhiteSpace(appData)) appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
             if (string.IsNullOrWhiteSpace(appData)) appData = Home(getEnv);
-            return Path.Combine(appData, AppFolderName);
+            return Path.Combine(appData, appFolder);
         }
         if (OperatingSystem.IsMacOS())
-            return Path.Combine(Home(getEnv), "Library", "Application Support", AppFolderName);
+            return Path.Combine(Home(getEnv), "Library", "Application Support", appFolder);
 
         // Only an absolute XDG_DATA_HOME counts; a relative one is to be ignored.
         var xdg = getEnv("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolderName);
-        return Path.Combine(Home(getEnv), ".local", "share", AppFolderName);
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, appFolder);
+        return Path.Combine(Home(getEnv), ".local", "share", appFolder);
     }
 
     static string Home(Func<string, string?> getEnv)

@@ -15,9 +15,9 @@ public sealed class TabVisual : Component
 
     public Text? Caption { get; set; }
 
-    public Color CaptionOn { get; set; } = Palette.Text;
+    public Color CaptionOn { get; set; } = Theme.Current.Text;
 
-    public Color CaptionOff { get; set; } = Palette.TextDim;
+    public Color CaptionOff { get; set; } = Theme.Current.TextDim;
 
     protected override void OnEnable()
     {

@@ -96,7 +96,7 @@ public static class Ui
         var text = rect.Node.AddComponent<Text>();
         text.Content = content;
         text.FontSize = size;
-        text.Color = color ?? Palette.Text;
+        text.Color = color ?? Theme.Current.Text;
         text.Alignment = align;
         text.Wrap = wrap;
         text.RaycastTarget = false;

@@ -73,7 +73,7 @@ public partial class CandidateBuildingOrItemView : SingleViewBase, Engine.Templa
         string iconName = buildingSetting?.Icon ?? itemSetting?.Icon ?? "";
         icon.Sprite = ResourceManager.Instance.GetObj<Sprite>(ConstantVal.itemIconPath + iconName);
         LanguageUtil.SetText(txt, buildingSetting?.Name ?? itemSetting?.Name ?? "");
-        UIUtil.ShrinkToFit(txt, Engine.Templates.TextSize.Small, 16);
+        UIUtil.ShrinkToFit(txt, TextSize.Small, 16);
         ShowMainCost();
 
         string reason = InvalidReason();

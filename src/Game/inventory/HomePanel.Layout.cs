@@ -4,6 +4,7 @@ using Engine.UI;
 using WinterSurvival.Config;
 using WinterSurvival.Npc;
 using WinterSurvival.World;
+using WinterSurvival.Core;
 
 namespace WinterSurvival.Inventory;
 

@@ -74,8 +74,8 @@ public partial class JianShenQiCaiPanel : PanelBase, Engine.Templates.ILayoutTem
             long value = PropertyManager.Instance.FindRealProNum((int)property);
             line.value.Content = value.ToString(CultureInfo.InvariantCulture) + " / " + cap.ToString(CultureInfo.InvariantCulture);
             bool full = value >= cap;
-            line.value.Color = full ? Engine.Templates.Palette.Amber : Engine.Templates.Palette.Text;
-            line.gain.Color = full ? Engine.Templates.Palette.TextDim : Engine.Templates.Palette.Amber;
+            line.value.Color = full ? Palette.Amber : Palette.Text;
+            line.gain.Color = full ? Palette.TextDim : Palette.Amber;
             if (full) LanguageUtil.SetText(line.gain, "已达上限");
             else line.gain.Content = "+" + gain.ToString(CultureInfo.InvariantCulture);
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Core;
 
 namespace WinterSurvival.Meta;
 

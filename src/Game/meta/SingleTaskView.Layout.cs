@@ -2,6 +2,7 @@ using Engine;
 using Engine.Presentation;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Core;
 
 namespace WinterSurvival.Meta;
 

@@ -55,7 +55,7 @@ public partial class SinglePropertyView : SingleViewBase, Engine.Templates.ILayo
         if (txt != null)
         {
             LanguageUtil.SetText(txt, row.Name);
-            UIUtil.ShrinkToFit(txt, Engine.Templates.TextSize.Body, Engine.Templates.TextSize.Small);
+            UIUtil.ShrinkToFit(txt, TextSize.Body, TextSize.Small);
         }
         LanguageUtil.SetText(txt_num, ValueText(pro, numStr));
         if (obj_bar != null && bar != null)

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using WinterSurvival.Core;
 
 namespace WinterSurvival.Run;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Templates;
 using WinterSurvival.Inventory;
+using WinterSurvival.Core;
 
 namespace WinterSurvival.World;
 

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Templates;
 using Engine.UI;
 using WinterSurvival.Config;
+using WinterSurvival.Core;
 
 namespace WinterSurvival.World;
 

@@ -6,6 +6,7 @@ public class DataFoldersTests
     static readonly string Root = Path.GetFullPath(Path.Combine(Path.GetTempPath(), "ws-folders"));
     static readonly string OptionDir = Path.Combine(Root, "from option");
     static readonly string EnvDir = Path.Combine(Root, "from env");
+    static readonly AppFolders App = new("SnowApp", "SNOW_APP_DATA_DIR");
 
     static Func<string, string?> Env(params (string Name, string Value)[] vars)
     {
@@ -22,9 +23,9 @@ public class DataFoldersTests
     public void CommandLineOptionWinsOverEverything(string joinedArgs)
     {
         var args = joinedArgs.Split('|').Select(a => a.Replace("{opt}", OptionDir)).ToArray();
-        var env = Env((DataFolders.DataDirVariable, EnvDir), ("XDG_DATA_HOME", Root), ("HOME", Root), ("APPDATA", Root));
+        var env = Env((App.DataDirVariable, EnvDir), ("XDG_DATA_HOME", Root), ("HOME", Root), ("APPDATA", Root));
 
-        Assert.Equal(OptionDir, DataFolders.ResolveWritable(args, env));
+        Assert.Equal(OptionDir, DataFolders.ResolveWritable(args, App, env));
     }
 
     [Theory]
@@ -36,15 +37,15 @@ public class DataFoldersTests
     public void EnvironmentVariableIsUsedWhenThereIsNoUsableOption(string joinedArgs)
     {
         var args = joinedArgs.Length == 0 ? [] : joinedArgs.Split('|');
-        var env = Env((DataFolders.DataDirVariable, EnvDir), ("XDG_DATA_HOME", Root), ("HOME", Root));
+        var env = Env((App.DataDirVariable, EnvDir), ("XDG_DATA_HOME", Root), ("HOME", Root));
 
-        Assert.Equal(EnvDir, DataFolders.ResolveWritable(args, env));
+        Assert.Equal(EnvDir, DataFolders.ResolveWritable(args, App, env));
     }
 
     [Fact]
     public void RelativeOptionIsMadeFullAgainstTheCurrentFolder()
     {
-        var resolved = DataFolders.ResolveWritable(["--data-dir=saves/one"], Env());
+        var resolved = DataFolders.ResolveWritable(["--data-dir=saves/one"], App, Env());
         Assert.Equal(Path.GetFullPath(Path.Combine("saves", "one")), resolved);
     }
 
@@ -52,24 +53,24 @@ public class DataFoldersTests
     public void TildeInOptionMeansHome()
     {
         if (OperatingSystem.IsWindows()) return; // home comes from USERPROFILE there; the shell never expands ~ anyway
-        var resolved = DataFolders.ResolveWritable(["--data-dir=~/snow"], Env(("HOME", Root)));
+        var resolved = DataFolders.ResolveWritable(["--data-dir=~/snow"], App, Env(("HOME", Root)));
         Assert.Equal(Path.Combine(Root, "snow"), resolved);
     }
 
     // Per-user folders: each row only runs on its own OS. "-" means the variable is unset.
     [Theory]
-    [InlineData("linux", "/xdg/data", "/home/ana", "/xdg/data/WinterSurvival")]
-    [InlineData("linux", "-", "/home/ana", "/home/ana/.local/share/WinterSurvival")]
-    [InlineData("linux", "", "/home/ana", "/home/ana/.local/share/WinterSurvival")]
-    [InlineData("linux", "relative/xdg", "/home/ana", "/home/ana/.local/share/WinterSurvival")]
-    [InlineData("macos", "/xdg/data", "/Users/ana", "/Users/ana/Library/Application Support/WinterSurvival")]
+    [InlineData("linux", "/xdg/data", "/home/ana", "/xdg/data/SnowApp")]
+    [InlineData("linux", "-", "/home/ana", "/home/ana/.local/share/SnowApp")]
+    [InlineData("linux", "", "/home/ana", "/home/ana/.local/share/SnowApp")]
+    [InlineData("linux", "relative/xdg", "/home/ana", "/home/ana/.local/share/SnowApp")]
+    [InlineData("macos", "/xdg/data", "/Users/ana", "/Users/ana/Library/Application Support/SnowApp")]
     public void PerUserFolderOnUnix(string os, string xdg, string home, string expected)
     {
         if (!RunsOn(os)) return;
         var vars = new List<(string, string)> { ("HOME", home) };
         if (xdg != "-") vars.Add(("XDG_DATA_HOME", xdg));
 
-        Assert.Equal(expected, DataFolders.ResolveWritable([], Env([.. vars])));
+        Assert.Equal(expected, DataFolders.ResolveWritable([], App, Env([.. vars])));
     }
 
     [Fact]
@@ -77,7 +78,7 @@ public class DataFoldersTests
     {
         if (!OperatingSystem.IsWindows()) return;
         var appData = Path.Combine(Root, "Roaming");
-        Assert.Equal(Path.Combine(appData, "WinterSurvival"), DataFolders.ResolveWritable([], Env(("APPDATA", appData))));
+        Assert.Equal(Path.Combine(appData, App.Name), DataFolders.ResolveWritable([], App, Env(("APPDATA", appData))));
     }
 
     [Fact]
@@ -86,7 +87,7 @@ public class DataFoldersTests
         using var temp = new TempFolder();
         var target = Path.Combine(temp.Path, "deep", "er");
 
-        var resolved = DataFolders.ResolveWritable(["--data-dir", target], Env());
+        var resolved = DataFolders.ResolveWritable(["--data-dir", target], App, Env());
         Assert.False(Directory.Exists(resolved));
 
         Assert.True(DataFolders.EnsureExists(resolved));

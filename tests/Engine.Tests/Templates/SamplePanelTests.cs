@@ -41,10 +41,10 @@ public sealed class SamplePanelTests : IDisposable
     [Theory]
     [InlineData(Buttons + "btn_ok")]
     [InlineData(Buttons + "btn_cancel")]
-    [InlineData(Buttons + "btn_demolish")]
-    [InlineData(Buttons + "btn_collect")]
+    [InlineData(Buttons + "btn_danger")]
+    [InlineData(Buttons + "btn_confirm")]
     [InlineData("SamplePanel/frame/body/btn_help")]
-    [InlineData("SamplePanel/frame/body/right/list/viewport/content/coal")]
+    [InlineData("SamplePanel/frame/body/right/list/viewport/content/grey")]
     public void APointerTapReachesTheButtonUnderIt(string path)
     {
         var target = host.Canvas.Find(path)!;
@@ -105,8 +105,8 @@ public sealed class SamplePanelTests : IDisposable
 
         Assert.Equal([false, false, true], tabs.Select(t => t.IsOn));
         Assert.Equal([false, false, true], tabs.Select(t => t.Node.Find("img_on")!.ActiveSelf));
-        Assert.Equal(Palette.Text, tabs[2].Node.Find("txt_caption")!.GetComponent<Text>()!.Color);
-        Assert.Equal(Palette.TextDim, tabs[0].Node.Find("txt_caption")!.GetComponent<Text>()!.Color);
+        Assert.Equal(Theme.Current.Text, tabs[2].Node.Find("txt_caption")!.GetComponent<Text>()!.Color);
+        Assert.Equal(Theme.Current.TextDim, tabs[0].Node.Find("txt_caption")!.GetComponent<Text>()!.Color);
     }
 
     [Fact]
@@ -114,25 +114,25 @@ public sealed class SamplePanelTests : IDisposable
     {
         var content = panel.trans_list;
         var cells = content.Node.Children.Select(c => c.Rect!).ToList();
-        Assert.Equal(["wood", "food", "coal", "medicine"], cells.Select(c => c.Node.Name));
+        Assert.Equal(["red", "gold", "grey", "last"], cells.Select(c => c.Node.Name));
 
-        Assert.Equal(4 * Metrics.CellHeight + 3 * Metrics.Gap, content.Height, 0.01f);
+        Assert.Equal(4 * SamplePanel.CellHeight + 3 * Theme.Current.Gap, content.Height, 0.01f);
         var viewport = content.Node.Parent!.Rect!;
         Assert.Equal(viewport.WorldBounds.YMax, content.WorldBounds.YMax, 0.01f);
         for (int i = 0; i < cells.Count; i++)
         {
             var b = cells[i].WorldBounds;
             Assert.Equal(viewport.Width, b.Width, 0.01f);
-            if (i > 0) Assert.Equal(cells[i - 1].WorldBounds.Y - Metrics.Gap, b.YMax, 0.01f);
+            if (i > 0) Assert.Equal(cells[i - 1].WorldBounds.Y - Theme.Current.Gap, b.YMax, 0.01f);
         }
     }
 
     [Fact]
     public void TheBarsShowTheirValues()
     {
-        Assert.Equal(0.62f, panel.img_warmth.FillAmount, 0.001f);
-        Assert.Equal(ImageType.Filled, panel.img_health.Type);
-        var label = panel.img_food.Node.Parent!.Find("txt_value")!.GetComponent<Text>()!;
+        Assert.Equal(0.62f, panel.img_first.FillAmount, 0.001f);
+        Assert.Equal(ImageType.Filled, panel.img_third.Type);
+        var label = panel.img_second.Node.Parent!.Find("txt_value")!.GetComponent<Text>()!;
         Assert.Equal("35 / 100", label.Content);
     }
 }

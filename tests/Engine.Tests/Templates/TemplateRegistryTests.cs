@@ -216,7 +216,7 @@ public sealed class TemplateRegistryTests : IDisposable
     {
         registered.Add("UIPanel/SamplePanel");
 
-        var ran = TemplateRegistry.RegisterFrom(typeof(TemplateRegistry).Assembly);
+        var ran = TemplateRegistry.RegisterFrom(typeof(SamplePanel).Assembly);
 
         Assert.True(ran >= 1);
         Assert.True(TemplateRegistry.Has("UIPanel/SamplePanel"));

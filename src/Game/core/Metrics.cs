@@ -1,4 +1,4 @@
-namespace Engine.Templates;
+namespace WinterSurvival.Core;
 
 /// <summary>The game's standard spacings and control sizes in canvas units.</summary>
 public static class Metrics

@@ -1,4 +1,6 @@
-namespace Engine.Templates;
+using Engine;
+
+namespace WinterSurvival.Core;
 
 /// <summary>
 /// The game's colours, used by every screen: dark slate surfaces, frosty blue for what the player acts on, warm
@@ -32,6 +34,11 @@ public static class Palette
     /// <summary>The full-screen dim behind a modal window.</summary>
     public static readonly Color Backdrop = new(0.02f, 0.04f, 0.06f, 0.66f);
 
+    /// <summary>A tab's face, and the face of the tab that is on.</summary>
+    public static readonly Color TabFace = Color.Hex("#1A242E");
+
+    public static readonly Color TabSelected = Color.Hex("#2D4357");
+
     // ---- accents ----
 
     /// <summary>Frost blue: selection, focus, the title bar's edge.</summary>
@@ -54,6 +61,9 @@ public static class Palette
 
     /// <summary>The secondary button.</summary>
     public static readonly Color Neutral = Color.Hex("#3B4B5C");
+
+    /// <summary>The confirming button.</summary>
+    public static readonly Color Confirm = Color.Hex("#3C8F55");
 
     // ---- text ----
 

@@ -1,4 +1,4 @@
-namespace Engine.Templates;
+namespace WinterSurvival.Core;
 
 /// <summary>The game's font sizes in canvas units (1920x1080 reference). The font's nominal size spans ascender to
 /// descender, so a Chinese glyph is about 0.7 of it wide: Body 26 draws characters about 18 units wide.</summary>

@@ -1,10 +1,11 @@
 using Engine.Templates;
+using Engine.Tests.Templates;
 
 [assembly: TemplateRegistrar(typeof(SampleTemplates))]
 
-namespace Engine.Templates;
+namespace Engine.Tests.Templates;
 
-/// <summary>Registers the engine's own sample templates (for the snapshot tool and tests).</summary>
+/// <summary>Registers the sample templates of the engine's tests.</summary>
 public sealed class SampleTemplates : ITemplateRegistrar
 {
     public void RegisterTemplates() => TemplateRegistry.Register<SamplePanel>();
