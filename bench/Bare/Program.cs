@@ -92,12 +92,12 @@ sealed class ScenePainter
         const int size = 98, band = 48;
         var pixels = new Color[size * size];
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float fx = Math.Min(1f, Math.Min(x + 0.5f, size - x - 0.5f) / band);
-            float fy = Math.Min(1f, Math.Min(y + 0.5f, size - y - 0.5f) / band);
-            pixels[y * size + x] = Color.White * (0.55f * fx * fy);
-        }
+            for (int x = 0; x < size; x++)
+            {
+                float fx = Math.Min(1f, Math.Min(x + 0.5f, size - x - 0.5f) / band);
+                float fy = Math.Min(1f, Math.Min(y + 0.5f, size - y - 0.5f) / band);
+                pixels[y * size + x] = Color.White * (0.55f * fx * fy);
+            }
         var t = new Texture2D(device, size, size);
         t.SetData(pixels);
         return t;

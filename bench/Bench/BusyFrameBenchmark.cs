@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
 using Engine.MonoGame;
-using Engine.Templates;
 using Engine.UI;
 using GameResources = Engine.Assets.Resources;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Rendering;
 using Engine.Templates;
 using Engine.UI;
 using GameResources = Engine.Assets.Resources;

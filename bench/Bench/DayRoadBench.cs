@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using cfg;
 using cfg.item;
-using Engine;
 using Engine.Assets;
 using Engine.MonoGame;
 using Framework.Data;

@@ -3,10 +3,8 @@ using System.Globalization;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Bare;
-using Engine;
 using Engine.MonoGame;
 using Engine.Rendering;
-using Engine.Templates;
 using GameResources = Engine.Assets.Resources;
 
 namespace Bench;

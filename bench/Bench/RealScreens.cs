@@ -1,6 +1,5 @@
 using Engine;
 using Engine.MonoGame;
-using Engine.Templates;
 using Framework.Data;
 using GameResources = Engine.Assets.Resources;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Text;
 using Engine;
@@ -52,7 +53,7 @@ sealed class LogPerTestBus : IMessageBus
 
     void OnLine(Log.Level level, string text)
     {
-        var stamp = DateTime.Now.ToString("HH:mm:ss.fff");
+        var stamp = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
         lock (lines) lines.Append('[').Append(stamp).Append(level == Log.Level.Error ? "] ERROR " : "] ").AppendLine(text);
     }
 

@@ -1,7 +1,7 @@
-using Engine.Rendering;
 using System.Reflection;
 using Engine;
 using Engine.MonoGame;
+using Engine.Rendering;
 using Engine.Templates;
 using Engine.UI;
 

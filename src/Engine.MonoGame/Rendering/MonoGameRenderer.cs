@@ -1,5 +1,5 @@
-using Microsoft.Xna.Framework.Graphics;
 using Engine.Rendering;
+using Microsoft.Xna.Framework.Graphics;
 using NVector2 = System.Numerics.Vector2;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaMatrix = Microsoft.Xna.Framework.Matrix;

@@ -1,5 +1,5 @@
-using Microsoft.Xna.Framework.Graphics;
 using Engine.Rendering;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Engine.MonoGame;
 

@@ -1,6 +1,7 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
-using Engine.Sound;
 using Engine.Rendering;
+using Engine.Sound;
 
 namespace Engine.Assets;
 
@@ -174,7 +175,7 @@ public static class Resources
     static AudioClip Copy(AudioClip c) => new(c.Name, c.LengthSeconds, c.Handle) { SourcePath = c.SourcePath };
 
     static string BackendId(IAudioBackend backend) =>
-        backendIds.GetValue(backend, _ => Interlocked.Increment(ref nextBackendId).ToString());
+        backendIds.GetValue(backend, _ => Interlocked.Increment(ref nextBackendId).ToString(CultureInfo.InvariantCulture));
 
     // ---- texts ----
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Engine;
 
 /// <summary>Two-level console log. The game keeps no log file; tests may add a sink to read lines.</summary>
@@ -36,7 +37,7 @@ public static class Log
                 try { Console.OutputEncoding = System.Text.Encoding.UTF8; } catch (IOException) { } catch (PlatformNotSupportedException) { }
                 consoleReady = true;
             }
-            var stamp = DateTime.Now.ToString("HH:mm:ss.fff");
+            var stamp = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
             if (level == Level.Error) Console.Error.WriteLine($"[{stamp}] ERROR {message}");
             else Console.Out.WriteLine($"[{stamp}] {message}");
         }

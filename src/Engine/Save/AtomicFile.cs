@@ -148,7 +148,8 @@ internal static class AtomicFile
         int fd = Native.open(folder, Native.ReadOnly);
         bool done = fd >= 0 && Native.fsync(fd) == 0;
         int errno = done ? 0 : Marshal.GetLastPInvokeError();
-        if (fd >= 0) Native.close(fd);
+        // A folder opened only to flush it has nothing to lose if closing fails.
+        if (fd >= 0) _ = Native.close(fd);
         if (!done && !folderFlushFailureLogged)
         {
             // Once per run: some file systems refuse it every time, and the save itself succeeded.

@@ -13,7 +13,7 @@ namespace Engine.Templates;
 /// fixed offsets from the top, so a row made taller moves the ones below it.
 /// </summary>
 /// <remarks>
-/// Children are made before their parents. Inside <see cref="Build"/> (which <see cref="TemplateRegistry.Build"/> uses)
+/// Children are made before their parents. Inside <see cref="Build(Func{Node}, Node?)"/> (which <see cref="TemplateRegistry.Build(string, Node?)"/> uses)
 /// the pieces wait under an inactive holder, so no component wakes up until the finished tree is placed under its
 /// parent, top-down, with every field already assigned.
 /// </remarks>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.UI;
 
 namespace Engine.Tweening;
@@ -23,7 +24,7 @@ public static class WidgetTweens
 
     /// <summary>Counts a number shown in a text from one value to another (formatting chosen by the caller).</summary>
     public static ValueTween<long> CountUp(this Text text, long from, long to, float duration, Func<long, string>? format = null) =>
-        Tweens.CountUp(from, to, duration, v => text.Content = format?.Invoke(v) ?? v.ToString()).SetTarget(text);
+        Tweens.CountUp(from, to, duration, v => text.Content = format?.Invoke(v) ?? v.ToString(CultureInfo.InvariantCulture)).SetTarget(text);
 
     public static ValueTween<float> Fade(this Sound.MusicSource music, float toVolume, float duration) =>
         Tweens.Volume(() => music.Volume, v => music.Volume = v, toVolume, duration, music);

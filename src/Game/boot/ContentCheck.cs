@@ -1,10 +1,8 @@
 using System.Globalization;
+using cfg;
+using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Meta;
-using WinterSurvival.Npc;
-using cfg;
-using cfg.item;
-using WinterSurvival.Config;
 
 namespace WinterSurvival.Boot;
 

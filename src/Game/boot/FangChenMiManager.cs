@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using WinterSurvival.Core;
 using WinterSurvival.Services;
@@ -46,7 +47,7 @@ public sealed class FangChenMiManager : CommonInstance<FangChenMiManager>
 
     void OnCheckResult(int code, string message)
     {
-        Log.Info(string.Format("code: {0} error Message: {1}", code, message));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "code: {0} error Message: {1}", code, message));
         switch (code)
         {
             case LocalAntiAddiction.NeedsRealName:

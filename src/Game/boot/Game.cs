@@ -146,7 +146,6 @@ public sealed class Game : GameHost
             yield break;
         }
 
-        using var md5Generator = MD5.Create();
         var readOnly = Application.DataPath;
         for (int i = 0; i < streamResPathList.Count; i++)
         {
@@ -168,7 +167,7 @@ public sealed class Game : GameHost
                 yield return request;
                 // A listed file that cannot be read is tested as empty data, so it fails its digest.
                 var data = request.Result ?? [];
-                var digest = Convert.ToHexString(md5Generator.ComputeHash(data));
+                var digest = Convert.ToHexString(MD5.HashData(data));
                 if (!string.Equals(digest, codeList[i], StringComparison.Ordinal))
                 {
                     Log.Error("文件出错！" + path);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Engine;
 using WinterSurvival.Core;
 using WinterSurvival.Run;
@@ -84,7 +85,7 @@ public sealed class TapSDKManager : MonoInstance<TapSDKManager>
             var error = Failure(task);
             if (error is StoreLoginException store)
             {
-                Log.Info(string.Format("encounter exception:{0} message:{1}", store.Code, store.Message));
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "encounter exception:{0} message:{1}", store.Code, store.Message));
                 if (store.Code == StoreLoginException.Cancelled) Log.Info("登录取消");
             }
             Log.Error("登录失败", error);
@@ -96,7 +97,7 @@ public sealed class TapSDKManager : MonoInstance<TapSDKManager>
         }
         var user = task.Result;
         // The id alone: the account object also carries the nickname and avatar, which stay out of the log.
-        Log.Info(string.Format("login sucess:{0}", user.ObjectId));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "login sucess:{0}", user.ObjectId));
         currentUser = user;
         TakeUser(user);
     }

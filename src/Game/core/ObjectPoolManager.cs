@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine;
@@ -163,7 +164,7 @@ public sealed class ObjectPoolManager : Component
     {
         if (!TemplateRegistry.Has(path))
         {
-            Log.Error(string.Format("找不到名字为{0}的物体", path));
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "找不到名字为{0}的物体", path));
             return null;
         }
         var obj = TemplateRegistry.Build(path);

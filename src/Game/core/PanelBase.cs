@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using WinterSurvival.Run;
 
 namespace WinterSurvival.Core;
 

@@ -78,9 +78,11 @@ public sealed class RadiusBlur : Component
     {
         if (radius_material == null) return;
         // Writing the stored values back makes the stored 1/n and the keyword agree with them.
+#pragma warning disable CA2245 // the setters' side effects are the point
         radius_data = radius_data;
         iteration = iteration;
         radius_center_range = radius_center_range;
+#pragma warning restore CA2245
     }
 
     protected override void OnEnable()

@@ -1,7 +1,7 @@
 using Engine;
-using Engine.Sound;
-using Engine.Rendering;
 using Engine.Assets;
+using Engine.Rendering;
+using Engine.Sound;
 using Engine.Templates;
 using EngineResources = Engine.Assets.Resources;
 

@@ -2,9 +2,9 @@ using Engine;
 using Engine.Templates;
 using Engine.UI;
 using WinterSurvival.Config;
+using WinterSurvival.Core;
 using WinterSurvival.Npc;
 using WinterSurvival.World;
-using WinterSurvival.Core;
 
 namespace WinterSurvival.Inventory;
 

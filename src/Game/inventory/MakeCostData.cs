@@ -30,7 +30,7 @@ public sealed class MakeCostData
         return LanguageUtil.GetLanguageStr(row?.Name ?? "");
     }
 
-    /// <summary>Tests every line in order; on the first short one shows "<name>不够" and answers false, nothing paid.</summary>
+    /// <summary>Tests every line in order; on the first short one shows "&lt;name&gt;不够" and answers false, nothing paid.</summary>
     public static bool CheckAll(List<MakeCostData> costs)
     {
         foreach (var line in costs)

@@ -1,3 +1,4 @@
+using cfg;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
@@ -5,7 +6,6 @@ using Framework.Data;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Run;
-using cfg;
 
 namespace WinterSurvival.Inventory;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -50,8 +51,8 @@ public partial class SingleTongZhiView : SingleViewBase, Engine.Templates.ILayou
         {
             trans_common.SetActive(false);
             trans_consume.SetActive(true);
-            consumeNum = args.Length > 3 ? Convert.ToInt64(args[3]) : 0;
-            int settingId = args.Length > 2 ? Convert.ToInt32(args[2]) : 0;
+            consumeNum = args.Length > 3 ? Convert.ToInt64(args[3], CultureInfo.InvariantCulture) : 0;
+            int settingId = args.Length > 2 ? Convert.ToInt32(args[2], CultureInfo.InvariantCulture) : 0;
             var row = DataTable.IsLoaded ? DataTable.table.TbItem.GetOrDefault(settingId) : null;
             if (row == null) Log.Error("通知里的物品不在物品表中: " + settingId);
             img_consumeIcon.Sprite = ResourceManager.Instance.GetObj<Sprite>(ConstantVal.itemIconPath + (row?.Icon ?? ""));

@@ -1,6 +1,6 @@
 using Engine;
-using WinterSurvival.Run;
 using WinterSurvival.Core;
+using WinterSurvival.Run;
 
 namespace WinterSurvival.Inventory;
 

@@ -1,4 +1,3 @@
-using Engine;
 using WinterSurvival.Core;
 
 namespace WinterSurvival.Inventory;

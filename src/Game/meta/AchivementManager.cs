@@ -1,3 +1,4 @@
+using System.Globalization;
 using WinterSurvival.Core;
 using WinterSurvival.Run;
 
@@ -32,8 +33,8 @@ public sealed class AchivementManager : CommonInstance<AchivementManager>
         {
             case AchievementType.BenJuUseItem:
                 if (args.Length < 2) return;
-                var id = Convert.ToInt32(args[0]);
-                data.useItemNumDic[id] = data.useItemNumDic.GetValueOrDefault(id) + Convert.ToInt32(args[1]);
+                var id = Convert.ToInt32(args[0], CultureInfo.InvariantCulture);
+                data.useItemNumDic[id] = data.useItemNumDic.GetValueOrDefault(id) + Convert.ToInt32(args[1], CultureInfo.InvariantCulture);
                 break;
             case AchievementType.BenJuGetGongPin:
                 data.getGongPinNum++;
@@ -49,7 +50,7 @@ public sealed class AchivementManager : CommonInstance<AchivementManager>
         return type switch
         {
             AchievementType.BenJuGetGongPin => data.getGongPinNum,
-            AchievementType.BenJuUseItem when args.Length > 0 => data.useItemNumDic.GetValueOrDefault(Convert.ToInt32(args[0])),
+            AchievementType.BenJuUseItem when args.Length > 0 => data.useItemNumDic.GetValueOrDefault(Convert.ToInt32(args[0], CultureInfo.InvariantCulture)),
             _ => 0,
         };
     }

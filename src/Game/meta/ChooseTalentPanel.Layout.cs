@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Templates;
-using Engine.UI;
 using WinterSurvival.Core;
 
 namespace WinterSurvival.Meta;

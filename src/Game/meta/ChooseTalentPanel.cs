@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.UI;
 using Framework.Data;
@@ -116,7 +117,7 @@ public partial class ChooseTalentPanel : PanelBase, Engine.Templates.ILayoutTemp
     // The debug panel adds one card; an id the table lacks adds nothing.
     void OnInsertTalent(object[] args)
     {
-        int id = args.Length > 0 && args[0] != null ? Convert.ToInt32(args[0]) : 0;
+        int id = args.Length > 0 && args[0] != null ? Convert.ToInt32(args[0], CultureInfo.InvariantCulture) : 0;
         var row = DataTable.table.TbTalent.GetOrDefault(id);
         if (row == null)
         {

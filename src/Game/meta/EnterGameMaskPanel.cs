@@ -1,8 +1,7 @@
-using Engine;
 using Engine.Tweening;
 using Engine.UI;
-using WinterSurvival.Run;
 using WinterSurvival.Core;
+using WinterSurvival.Run;
 
 namespace WinterSurvival.Meta;
 

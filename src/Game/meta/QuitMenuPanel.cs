@@ -8,7 +8,7 @@ using WinterSurvival.World;
 namespace WinterSurvival.Meta;
 
 /// <summary>
-/// The in-run pause menu on layer 3, held by <see cref="PanelManager.OpenQuitMenuPanel"/> so only one is ever open:
+/// The in-run pause menu on layer 3, held by <see cref="PanelManager.OpenQuitMenu"/> so only one is ever open:
 /// continue (close), the settings, back to the title, give up the run, or quit the game.
 /// </summary>
 public partial class QuitMenuPanel : PanelBase, Engine.Templates.ILayoutTemplate

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
-using WinterSurvival.Run;
 using WinterSurvival.Core;
+using WinterSurvival.Run;
 
 namespace WinterSurvival.Meta;
 

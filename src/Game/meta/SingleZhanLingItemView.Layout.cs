@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
-using WinterSurvival.Inventory;
 using WinterSurvival.Core;
+using WinterSurvival.Inventory;
 
 namespace WinterSurvival.Meta;
 

@@ -1,11 +1,10 @@
+using cfg;
 using Engine;
 using Framework.Data;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Inventory;
 using WinterSurvival.Run;
-using cfg;
-using cfg.item;
 
 namespace WinterSurvival.Meta;
 

@@ -1,15 +1,11 @@
 using Engine;
-using Engine.Presentation;
 using Engine.Rendering;
-using Engine.UI;
 using Framework.Data;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Inventory;
 using WinterSurvival.Npc;
 using WinterSurvival.Run;
-using cfg;
-using cfg.item;
 
 namespace WinterSurvival.Meta;
 

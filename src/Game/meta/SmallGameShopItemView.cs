@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.UI;
 using WinterSurvival.Core;
@@ -24,7 +25,7 @@ public partial class SmallGameShopItemView : ItemView
     public override void RefreshShow()
     {
         base.RefreshShow();
-        txt_price.Content = setting.Price.ToString();
+        txt_price.Content = setting.Price.ToString(CultureInfo.InvariantCulture);
         txt_num.Content = "x" + UIUtil.ShowBigCount(data.num);
         int rarity = (int)setting.Rarity;
         if (bg != null) ConstantVal.SetItemBg(bg, rarity);

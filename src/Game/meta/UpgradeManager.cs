@@ -1,4 +1,3 @@
-using Engine;
 using Framework.Data;
 using WinterSurvival.Config;
 using WinterSurvival.Core;

@@ -5,7 +5,6 @@ using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Inventory;
 using WinterSurvival.Run;
-using cfg;
 
 namespace WinterSurvival.Meta;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Templates;
 using Engine.UI;
 using Framework.Data;
 using WinterSurvival.Core;

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine;
 using Framework.Data;
 using WinterSurvival.Config;
 using WinterSurvival.Core;

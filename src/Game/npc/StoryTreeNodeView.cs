@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Run;
-using WinterSurvival.Config;
 
 namespace WinterSurvival.Npc;
 

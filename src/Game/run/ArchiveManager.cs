@@ -41,7 +41,7 @@ public sealed class ArchiveManager : CommonInstance<ArchiveManager>
 
     public override void Init() => base.Init();
 
-    /// <summary>The save root read from the file, or null when there is none or it cannot be read (see <see cref="TryLoad"/>).</summary>
+    /// <summary>The save root read from the file, or null when there is none or it cannot be read (see <see cref="TryLoad(out GameInfo?, out string?)"/>).</summary>
     public GameInfo? Load() => TryLoad(out var info, out _) ? info : null;
 
     /// <inheritdoc cref="TryLoad(out GameInfo?, out string?, out bool)"/>

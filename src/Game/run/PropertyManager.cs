@@ -4,7 +4,6 @@ using WinterSurvival.Core;
 using WinterSurvival.Inventory;
 using WinterSurvival.Meta;
 using WinterSurvival.Npc;
-using cfg;
 
 namespace WinterSurvival.Run;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Presentation;
-using Engine.UI;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 

@@ -1,13 +1,13 @@
+using System.Globalization;
 using Engine;
 using Engine.Rendering;
-using Engine.Templates;
 using Engine.Tweening;
 using Engine.UI;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Inventory;
-using WinterSurvival.World;
 using WinterSurvival.Meta;
+using WinterSurvival.World;
 
 namespace WinterSurvival.Run;
 
@@ -55,7 +55,7 @@ public partial class ResultPanel : PanelBase, Engine.Templates.ILayoutTemplate
     public override void OnOpenIng()
     {
         base.OnOpenIng();
-        txt_awardNum.Content = awardNum.ToString();
+        txt_awardNum.Content = awardNum.ToString(CultureInfo.InvariantCulture);
         bool success = Succeeded(win, resultType);
         obj_win.SetActive(success);
         obj_lose.SetActive(!success);

@@ -5,7 +5,6 @@ using WinterSurvival.Inventory;
 using WinterSurvival.Meta;
 using WinterSurvival.Npc;
 using WinterSurvival.World;
-using cfg;
 
 namespace WinterSurvival.Run;
 

@@ -9,7 +9,6 @@ using WinterSurvival.Core;
 using WinterSurvival.Inventory;
 using WinterSurvival.Meta;
 using WinterSurvival.World;
-using cfg;
 
 namespace WinterSurvival.Run;
 

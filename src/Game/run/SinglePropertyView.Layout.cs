@@ -1,6 +1,4 @@
 using Engine;
-using Engine.Templates;
-using Engine.UI;
 
 namespace WinterSurvival.Run;
 

@@ -4,7 +4,6 @@ using Engine.UI;
 using Framework.Data;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
-using cfg;
 
 namespace WinterSurvival.Run;
 

@@ -228,7 +228,7 @@ public static class UpLoadFiles
         }
         catch (Exception e)
         {
-            Log.Error(string.Format("因{0},无法下载", e.Message));
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "因{0},无法下载", e.Message));
             return false;
         }
     }

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Templates;
-using WinterSurvival.Inventory;
 using WinterSurvival.Core;
+using WinterSurvival.Inventory;
 
 namespace WinterSurvival.World;
 

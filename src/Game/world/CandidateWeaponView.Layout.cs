@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Templates;
-using Engine.UI;
 using WinterSurvival.Core;
 
 namespace WinterSurvival.World;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
-using Engine.UI;
 using WinterSurvival.Core;
 
 namespace WinterSurvival.World;

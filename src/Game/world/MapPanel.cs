@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Templates;
 using Engine.Tweening;
 using Engine.UI;
 using Framework.Data;

@@ -1,6 +1,6 @@
 using Engine.Templates;
-using WinterSurvival.Run;
 using WinterSurvival.Core;
+using WinterSurvival.Run;
 
 namespace WinterSurvival.World;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Templates;
 using Engine.UI;
 using WinterSurvival.Config;
 using WinterSurvival.Core;

@@ -1,6 +1,4 @@
-using Engine;
 using Engine.Tweening;
-using Engine.UI;
 using WinterSurvival.Core;
 
 namespace WinterSurvival.World;

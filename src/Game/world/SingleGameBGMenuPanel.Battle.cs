@@ -1,14 +1,13 @@
 using System.Globalization;
+using cfg;
 using Engine;
 using Engine.Rendering;
-using Engine.Templates;
 using Engine.UI;
 using Framework.Data;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Inventory;
 using WinterSurvival.Run;
-using cfg;
 
 namespace WinterSurvival.World;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.UI;
 using WinterSurvival.Config;
@@ -31,7 +32,7 @@ public partial class SingleWeaponChooseView : WeaponView
     {
         base.OnOpenIng();
         RefreshXingDongLiNeed();
-        txt_attack.Content = AverageDamage(weaponData.weaponSetting?.Damage).ToString();
+        txt_attack.Content = AverageDamage(weaponData.weaponSetting?.Damage).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The mean of the row's least and greatest base damage ("a|b"), in whole-number division.</summary>

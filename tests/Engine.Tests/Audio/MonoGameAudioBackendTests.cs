@@ -1,4 +1,3 @@
-using Engine.Sound;
 using Engine.MonoGame;
 using Engine.Tests.Services;
 

@@ -52,8 +52,8 @@ public class RoutineTests
         host.StartRoutine(Script(log, () => new WaitForSeconds(0.2f), "scaled"));
         host.StartRoutine(Script(log, () => new WaitForSecondsRealtime(0.2f), "real"));
         for (int i = 0; i < 5; i++) rt.Step(0.1f);
-        Assert.Contains(log, l => l.StartsWith("real:end"));
-        Assert.DoesNotContain(log, l => l.StartsWith("scaled:end"));
+        Assert.Contains(log, l => l.StartsWith("real:end", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, l => l.StartsWith("scaled:end", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Engine.Rendering;
-using Engine.Assets;
 
 namespace Engine.Tests.Resources;
 

@@ -1,6 +1,5 @@
 using System.IO.Compression;
 using System.Runtime.CompilerServices;
-using Engine.Sound;
 using Engine.Rendering;
 using Engine.Tests.Audio;
 using Engine.Tests.Services;
@@ -88,7 +87,7 @@ public class ResourcesTests : IDisposable
         var s2 = Res.LoadSprite("sub/../x");
         Assert.True(s1.IsPlaceholder && s2.IsPlaceholder);
         Assert.Single(log.Errors, e => e.Contains("sub/../x"));
-        Assert.DoesNotContain(res.Loader.Loaded, p => p.EndsWith("x.png"));
+        Assert.DoesNotContain(res.Loader.Loaded, p => p.EndsWith("x.png", StringComparison.Ordinal));
         Assert.Null(Res.LoadText("../secret"));
         Assert.Null(Res.LoadClip("/etc/passwd"));
         Assert.False(Res.Exists("a/../x"));

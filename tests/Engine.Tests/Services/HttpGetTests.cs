@@ -1,6 +1,6 @@
-using TestSupport;
 using System.Net;
 using System.Net.Sockets;
+using TestSupport;
 
 namespace Engine.Tests.Services;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Tweening;
 
 namespace Engine.Tests.Tweening;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Game.Tests.Balance;
 
@@ -15,7 +16,7 @@ public class GoldenFingerAllowanceTests
         using var run = new ScriptedRun(1, [.. ScriptedRun.NeutralTalents.Take(3 - talents.Length), .. talents]);
         // Each text reads "金手指次数+N".
         int promised = 6 + talents.Sum(id =>
-            int.Parse(Regex.Match(Framework.Data.DataTable.table.TbTalent.Get(id).FunctionDes, @"\+(\d+)").Groups[1].Value));
+            int.Parse(Regex.Match(Framework.Data.DataTable.table.TbTalent.Get(id).FunctionDes, @"\+(\d+)").Groups[1].Value, CultureInfo.InvariantCulture));
 
         Assert.Equal(promised, run.Run.remainJinShouZhiNum);
         Assert.Equal(30 / promised, run.Run.nextAppearJinShouZhiDay);

@@ -24,8 +24,8 @@ public class LocalVideoWindowTests
         Assert.Null(s.Video.Window);
         Assert.True(window.Node is null || window.Node.IsDestroyed);
         Assert.Equal(loads + 1, s.Video.Loads);
-        Assert.Contains(s.Meta.Windows.Log.Infos, l => l.StartsWith("Developer onAdVideoStartEvent------->"));
-        Assert.Contains(s.Meta.Windows.Log.Infos, l => l.StartsWith("Developer onAdVideoEndEvent------->"));
+        Assert.Contains(s.Meta.Windows.Log.Infos, l => l.StartsWith("Developer onAdVideoStartEvent------->", StringComparison.Ordinal));
+        Assert.Contains(s.Meta.Windows.Log.Infos, l => l.StartsWith("Developer onAdVideoEndEvent------->", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -41,6 +41,6 @@ public class LocalVideoWindowTests
         Assert.Equal(0, s.Payouts);
         Assert.Null(s.Video.Window);
         Assert.Equal(loads + 1, s.Video.Loads);
-        Assert.Contains(s.Meta.Windows.Log.Infos, l => l.StartsWith("Developer onAdVideoClosedEvent------->"));
+        Assert.Contains(s.Meta.Windows.Log.Infos, l => l.StartsWith("Developer onAdVideoClosedEvent------->", StringComparison.Ordinal));
     }
 }

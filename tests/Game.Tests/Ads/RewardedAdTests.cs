@@ -124,7 +124,7 @@ public class RewardedAdTests
     {
         using var s = new AdScope(LocalVideoMode.FailToLoad);
         TOPONSDKManager.Instance.loadVideo();
-        Assert.Contains(s.Meta.Windows.Log.Infos, l => l.StartsWith("Developer callback onAdLoadFail :") && l.Contains("--erg.code:-2--msg:"));
+        Assert.Contains(s.Meta.Windows.Log.Infos, l => l.StartsWith("Developer callback onAdLoadFail :", StringComparison.Ordinal) && l.Contains("--erg.code:-2--msg:"));
     }
 
     [Fact]

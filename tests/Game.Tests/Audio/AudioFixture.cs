@@ -1,6 +1,6 @@
 using Engine;
-using Engine.Sound;
 using Engine.MonoGame;
+using Engine.Sound;
 using Game.Tests.Core;
 using EngineAudio = Engine.Sound.Audio;
 using GameApp = WinterSurvival.Boot.Game;

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Engine;
 using Engine.MonoGame;
 using Engine.Sound;
 using Game.Tests.Core;

@@ -1,5 +1,4 @@
 using cfg;
-using Engine;
 using static Game.Tests.BottomMenu.BottomMenuFixture;
 
 namespace Game.Tests.BottomMenu;

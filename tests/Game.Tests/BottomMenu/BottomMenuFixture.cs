@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine;
 using Engine.Templates;
@@ -158,10 +159,10 @@ sealed class BottomMenuFixture : IDisposable
             new { id = 4, param = "100" }, new { id = 5, param = "10" }, new { id = 6, param = "1" },
             new { id = 7, param = "100" }, new { id = 8, param = "10" }, new { id = 9, param = "1" },
             new { id = 10, param = "1" }, new { id = 13, param = "100" }, new { id = 24, param = "10" },
-            new { id = 16, param = "10" }, new { id = 17, param = EscapeCost.ToString() }, new { id = 18, param = "10" },
-            new { id = 19, param = PushCost.ToString() }, new { id = 20, param = "2" }, new { id = 21, param = "1" },
-            new { id = 23, param = KaoJinCost.ToString() }, new { id = 25, param = SearchCost.ToString() },
-            new { id = 26, param = HitCost.ToString() },
+            new { id = 16, param = "10" }, new { id = 17, param = EscapeCost.ToString(CultureInfo.InvariantCulture) }, new { id = 18, param = "10" },
+            new { id = 19, param = PushCost.ToString(CultureInfo.InvariantCulture) }, new { id = 20, param = "2" }, new { id = 21, param = "1" },
+            new { id = 23, param = KaoJinCost.ToString(CultureInfo.InvariantCulture) }, new { id = 25, param = SearchCost.ToString(CultureInfo.InvariantCulture) },
+            new { id = 26, param = HitCost.ToString(CultureInfo.InvariantCulture) },
             new { id = 27, param = "0.3" }, new { id = 28, param = "0.3" }, new { id = 29, param = "0.3" });
     }
 

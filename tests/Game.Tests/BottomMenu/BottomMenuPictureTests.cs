@@ -1,6 +1,5 @@
 using Framework.Data;
 using Game.Tests.Character;
-using Game.Tests.Config;
 using Game.Tests.PropertyViews;
 using Game.Tests.Run;
 using Game.Tests.Support;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.UI;
 using Game.Tests.Support;
 using static Game.Tests.BottomMenu.BottomMenuFixture;

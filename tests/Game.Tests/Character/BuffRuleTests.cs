@@ -1,4 +1,3 @@
-using Game.Tests.Config;
 using static Game.Tests.Character.CharacterFixture;
 
 namespace Game.Tests.Character;

@@ -155,7 +155,7 @@ sealed class CharacterFixture : IDisposable
     static object ProRow(int id, string name, long num, long limit, bool basePro) =>
         new { id, name, initNum = num, initLimit = limit, basePro };
 
-    /// <summary>The buff rows; <paramref name="change"/> may alter one before the table is written.</summary>
+    /// <summary>The buff rows, to alter before the table is written.</summary>
     public static IEnumerable<JsonObject> BuffRows()
     {
         yield return Buff(10001, "疯狂", "20", "10", "10", serious: "精神崩溃|快要失去理智了");

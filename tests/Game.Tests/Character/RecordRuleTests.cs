@@ -87,7 +87,7 @@ public class DailyLineTests
 
         Assert.Equal([RecordManager.ArrivalLine1, RecordManager.ArrivalLine2], f.DialogLines());
         Assert.All(f.Dialogs[0].Lines, l => Assert.Null(l.belong));
-        Assert.DoesNotContain(log.All, l => l.StartsWith("NewGuideCanvas"));
+        Assert.DoesNotContain(log.All, l => l.StartsWith("NewGuideCanvas", StringComparison.Ordinal));
         f.Dialogs[0].End!();
         Assert.Contains("NewGuideCanvas调用 10001", log.All);
     }
@@ -119,7 +119,7 @@ public class DailyLineTests
             return;
         }
         Assert.Equal([RecordManager.SurvivalLine], f.DialogLines());
-        Assert.DoesNotContain(log.All, l => l.StartsWith("结算"));
+        Assert.DoesNotContain(log.All, l => l.StartsWith("结算", StringComparison.Ordinal));
         f.Dialogs[0].End!();
         Assert.Contains("结算：HuiJia（未通过）", log.All);
     }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Game.Tests.Config;
 using static Game.Tests.Character.CharacterFixture;
 

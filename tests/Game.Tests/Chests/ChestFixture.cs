@@ -1,3 +1,4 @@
+using System.Globalization;
 using Framework.Data;
 using Game.Tests.CommonWindows;
 using Game.Tests.Config;
@@ -46,10 +47,10 @@ sealed class ChestFixture : IDisposable
             new { id = 10001, name = "钱", icon = "money", type = 1, overLay = "1" },
             new { id = Can, name = "罐头", icon = "canned_food", type = 3, overLay = "1", des = "一罐肉。" },
             new { id = Bandage, name = "绷带", icon = "bandage", type = 2, overLay = "1" },
-            new { id = Finger, name = "断掉的手指", icon = "finger", type = 2, overLay = "1", param1 = FingerSanity.ToString() },
+            new { id = Finger, name = "断掉的手指", icon = "finger", type = 2, overLay = "1", param1 = FingerSanity.ToString(CultureInfo.InvariantCulture) },
             new { id = HardCurrency, name = "硬通货", icon = "hard_currency", type = 2, overLay = "1" },
             new { id = GoldBar, name = "金条", icon = "gold_bar", type = 2, overLay = "1" },
-            new { id = Crowbar, name = "撬棍", icon = "crowbar_1", type = 12, param1 = ToolNaiJiu.ToString(), param2 = "1", param3 = "1" })
+            new { id = Crowbar, name = "撬棍", icon = "crowbar_1", type = 12, param1 = ToolNaiJiu.ToString(CultureInfo.InvariantCulture), param2 = "1", param3 = "1" })
         .Rows("tbbaoxiang",
             new { id = 1, itemId = Can, baoXiangType = DirtPile, rate = 50, num = 2 },
             new { id = 2, itemId = Bandage, baoXiangType = EnemyBag, rate = 10, num = 1 },

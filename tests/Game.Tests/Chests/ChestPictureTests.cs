@@ -1,4 +1,3 @@
-using Framework.Data;
 using Game.Tests.Config;
 using Game.Tests.Support;
 using static Game.Tests.Chests.ChestFixture;

@@ -102,7 +102,7 @@ public class AttackTests
         Assert.Equal(naiJiuLeft, w.itemData!.naiJiu);
         Assert.Equal(outcome == "stays", f.Holds(w.itemData));
         var name = LanguageUtil.GetLanguageStr(w.weaponSetting.Name);
-        Assert.Equal(outcome == "stays" ? Array.Empty<string>() : new[] { name + outcome + "！" }, f.Floats().Where(t => !t.StartsWith("使用")));
+        Assert.Equal(outcome == "stays" ? Array.Empty<string>() : new[] { name + outcome + "！" }, f.Floats().Where(t => !t.StartsWith("使用", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Game.Tests.Config;
 using Game.Tests.TopBar;
@@ -136,11 +137,11 @@ sealed class CombatFixture : IDisposable
         var globals = new List<object>();
         foreach (var id in new[] { 1, 4, 7, 13 }) globals.Add(new { id, param = "100" });
         foreach (var id in new[] { 2, 5, 8, 24, 3, 6, 9, 10 }) globals.Add(new { id, param = "10" });
-        globals.Add(new { id = 19, param = PushCost.ToString() });
-        globals.Add(new { id = 20, param = pushDistance.ToString() });
-        globals.Add(new { id = 21, param = KillSan.ToString() });
-        globals.Add(new { id = 23, param = KaoJinCost.ToString() });
-        globals.Add(new { id = 26, param = HitCost.ToString() });
+        globals.Add(new { id = 19, param = PushCost.ToString(CultureInfo.InvariantCulture) });
+        globals.Add(new { id = 20, param = pushDistance.ToString(CultureInfo.InvariantCulture) });
+        globals.Add(new { id = 21, param = KillSan.ToString(CultureInfo.InvariantCulture) });
+        globals.Add(new { id = 23, param = KaoJinCost.ToString(CultureInfo.InvariantCulture) });
+        globals.Add(new { id = 26, param = HitCost.ToString(CultureInfo.InvariantCulture) });
         Append(set, "tbglobal", globals.ToArray());
         Append(set, "tbtalent",
             new { id = 10120, name = "眼疾手快", param1 = "7" },

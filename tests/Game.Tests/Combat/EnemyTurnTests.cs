@@ -211,7 +211,7 @@ public class EnemyTurnTests
 
         Assert.Equal(1, finished);
         Assert.False(f.Run.dead);
-        Assert.DoesNotContain(f.T.F.Infos, l => l.StartsWith("结算："));
+        Assert.DoesNotContain(f.T.F.Infos, l => l.StartsWith("结算：", StringComparison.Ordinal));
     }
 
     [Fact]

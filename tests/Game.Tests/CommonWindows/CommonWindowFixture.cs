@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine;
-using Engine.Sound;
 using Engine.MonoGame;
-using Engine.UI;
+using Engine.Sound;
 using Game.Tests.Audio;
 using Game.Tests.Core;
 using EngineAudio = Engine.Sound.Audio;

@@ -1,10 +1,9 @@
-using Game.Tests.Support;
 using System.Numerics;
 using Engine;
-using Engine.MonoGame;
 using Engine.Templates;
 using Engine.UI;
 using Game.Tests.Config;
+using Game.Tests.Support;
 
 namespace Game.Tests.CommonWindows;
 

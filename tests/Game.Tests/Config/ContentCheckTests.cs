@@ -1,6 +1,3 @@
-using System.Text.Json.Nodes;
-using Framework.Data;
-
 namespace Game.Tests.Config;
 
 /// <summary>The content check over a small complete data set: it passes as built, and each kind of fault in it is

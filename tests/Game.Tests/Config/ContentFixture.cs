@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using cfg;
@@ -111,7 +112,7 @@ sealed partial class ContentFixture
     }
 
     static IEnumerable<int> Ids<TEnum>(params TEnum[] skip) where TEnum : struct, Enum =>
-        Enum.GetValues<TEnum>().Where(v => Array.IndexOf(skip, v) < 0).Select(v => Convert.ToInt32(v)).Where(v => v != 0).Distinct();
+        Enum.GetValues<TEnum>().Where(v => Array.IndexOf(skip, v) < 0).Select(v => Convert.ToInt32(v, CultureInfo.InvariantCulture)).Where(v => v != 0).Distinct();
 
     public void Add(string file, object overrides) => rows[file].Add(TableSet.Row(file, overrides));
 
@@ -134,9 +135,9 @@ sealed partial class ContentFixture
     {
         var texts = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var (file, list) in rows)
-        foreach (var row in list)
-        foreach (var (_, value) in row)
-            if (value is JsonValue v && v.TryGetValue<string>(out var s)) AddTexts(texts, s);
+            foreach (var row in list)
+                foreach (var (_, value) in row)
+                    if (value is JsonValue v && v.TryGetValue<string>(out var s)) AddTexts(texts, s);
         foreach (var (_, json) in Graphs)
             foreach (Match m in Regex.Matches(json, "\"content\": \"([^\"]*)\"")) AddTexts(texts, m.Groups[1].Value);
         texts.ExceptWith(untranslated);

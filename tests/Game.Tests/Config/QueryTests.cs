@@ -1,3 +1,4 @@
+using System.Globalization;
 using cfg;
 using Framework.Data;
 
@@ -6,7 +7,7 @@ namespace Game.Tests.Config;
 /// <summary>The lookups and queries other subsystems make through <see cref="DataTable"/>.</summary>
 public class QueryTests
 {
-    static object Tool(int id, int kind, int level) => new { id, type = 12, param1 = "5", param2 = kind.ToString(), param3 = level.ToString() };
+    static object Tool(int id, int kind, int level) => new { id, type = 12, param1 = "5", param2 = kind.ToString(CultureInfo.InvariantCulture), param3 = level.ToString(CultureInfo.InvariantCulture) };
 
     [Fact]
     public void FindItemSettingOfAnUnknownIdIsAnErrorWhileGetOrDefaultGivesNone()

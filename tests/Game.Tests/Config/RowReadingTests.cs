@@ -1,5 +1,4 @@
 using cfg;
-using cfg.item;
 using Framework.Data;
 
 namespace Game.Tests.Config;

@@ -14,7 +14,7 @@ public class RowShapeTests
 
     static readonly Type[] KindTypes = [typeof(int), typeof(long), typeof(float), typeof(string), typeof(bool)];
 
-    static Type RowType(TableInfo info) => typeof(Tables).Assembly.GetTypes().Single(t => t.Name == info.RowClass && t.Namespace!.StartsWith("cfg"));
+    static Type RowType(TableInfo info) => typeof(Tables).Assembly.GetTypes().Single(t => t.Name == info.RowClass && t.Namespace!.StartsWith("cfg", StringComparison.Ordinal));
 
     [Theory]
     [MemberData(nameof(Files))]

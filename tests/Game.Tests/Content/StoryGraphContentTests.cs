@@ -127,9 +127,9 @@ public class StoryGraphContentTests
     {
         var granted = Graphs.SelectMany(StoryNodes).SelectMany(n => n.GetInputKeys(CommonNode.GetKeyPort)).ToHashSet();
         foreach (var g in Graphs)
-        foreach (var n in StoryNodes(g))
-        foreach (var k in n.GetInputKeys(CommonNode.NeedKeyPort).Concat(n.GetInputKeys(CommonNode.BeBlockedByKeyPort)))
-            Assert.True(granted.Contains(k), n.nodeID + " tests " + k + ", which no node grants");
+            foreach (var n in StoryNodes(g))
+                foreach (var k in n.GetInputKeys(CommonNode.NeedKeyPort).Concat(n.GetInputKeys(CommonNode.BeBlockedByKeyPort)))
+                    Assert.True(granted.Contains(k), n.nodeID + " tests " + k + ", which no node grants");
     }
 
     /// <summary>A talk with no fitting start node shows nothing, so each graph keeps one that fits any day,
@@ -151,24 +151,24 @@ public class StoryGraphContentTests
     public void EveryStoryNodeHasALineAndEveryEffectCanTakePlace()
     {
         foreach (var g in Graphs)
-        foreach (var n in StoryNodes(g))
-        {
-            // The story tree and the dialog both read the first line.
-            Assert.True(n.content.Count > 0, n.nodeID + " has no line");
-            Assert.All(n.content, d => Assert.False(string.IsNullOrWhiteSpace(d.content), n.nodeID + " has a blank line"));
+            foreach (var n in StoryNodes(g))
+            {
+                // The story tree and the dialog both read the first line.
+                Assert.True(n.content.Count > 0, n.nodeID + " has no line");
+                Assert.All(n.content, d => Assert.False(string.IsNullOrWhiteSpace(d.content), n.nodeID + " has a blank line"));
 
-            // A node that ends in choices never runs its node end, and a choice only keeps its caption,
-            // successors, keys and final affinity: effects put there would silently do nothing.
-            var next = n.GetNextNodes();
-            if (n is ChooseNode || (next.Count > 0 && next[0] is ChooseNode))
-                Assert.True(n.resultType == ResultType.None && n.getItem.Count == 0 && n.changePro == "" && n.deBaoLuZhi == ""
-                    && (n is ChooseNode || n.haoGanAdd == 0), n.nodeID + " carries effects that never apply");
+                // A node that ends in choices never runs its node end, and a choice only keeps its caption,
+                // successors, keys and final affinity: effects put there would silently do nothing.
+                var next = n.GetNextNodes();
+                if (n is ChooseNode || (next.Count > 0 && next[0] is ChooseNode))
+                    Assert.True(n.resultType == ResultType.None && n.getItem.Count == 0 && n.changePro == "" && n.deBaoLuZhi == ""
+                        && (n is ChooseNode || n.haoGanAdd == 0), n.nodeID + " carries effects that never apply");
 
-            if (n.resultType != ResultType.None)
-                Assert.True(Enum.IsDefined(n.resultType) && (int)n.resultType >= (int)ResultType.ZhaoXiaoHuaXiaoShi
-                    && n.resultType is not (ResultType.HuiJia or ResultType.PassWuJin or ResultType.End),
-                    n.nodeID + " reaches " + n.resultType + ", which is not a story result");
-        }
+                if (n.resultType != ResultType.None)
+                    Assert.True(Enum.IsDefined(n.resultType) && (int)n.resultType >= (int)ResultType.ZhaoXiaoHuaXiaoShi
+                        && n.resultType is not (ResultType.HuiJia or ResultType.PassWuJin or ResultType.End),
+                        n.nodeID + " reaches " + n.resultType + ", which is not a story result");
+            }
     }
 
     [Fact]

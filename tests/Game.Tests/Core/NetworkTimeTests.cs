@@ -1,7 +1,7 @@
-using TestSupport;
 using System.Net;
 using System.Net.Sockets;
 using Engine;
+using TestSupport;
 
 namespace Game.Tests.Core;
 

@@ -1,4 +1,3 @@
-using Game.Tests.Character;
 using Game.Tests.Config;
 using Game.Tests.Run;
 
@@ -36,7 +35,7 @@ sealed class DayWindowsFixture : IDisposable
     public bool GuideOffered => F.Info.accomplishedNewGuideIdList.Contains((int)NewGuideIdType.GuideCheckProperty);
 
     /// <summary>The node ids of the story dialogs forced so far, in order.</summary>
-    public List<string> ForcedNodes => F.Infos.Where(l => l.StartsWith(ForcedDialogLine)).Select(l => l[ForcedDialogLine.Length..]).ToList();
+    public List<string> ForcedNodes => F.Infos.Where(l => l.StartsWith(ForcedDialogLine, StringComparison.Ordinal)).Select(l => l[ForcedDialogLine.Length..]).ToList();
 
     public DailyResultPanel OpenSummary() => Panels.OpenPanel<DailyResultPanel>(Panels.trans_layer3)!;
 

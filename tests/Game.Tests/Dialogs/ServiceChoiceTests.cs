@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tests.Dialogs;
 
 /// <summary>A chest spot's offer, clicked on its slot and answered in the real choice window: the cost shown is

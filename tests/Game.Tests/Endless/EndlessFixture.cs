@@ -1,4 +1,3 @@
-using Game.Tests.Config;
 using Game.Tests.Run;
 
 namespace Game.Tests.Endless;

@@ -36,7 +36,7 @@ public class EndlessPictureTests
             session.Run(() =>
             {
                 var pm = PanelManager.Instance;
-                if (scene.StartsWith("endless-next-phase")) pm.OpenPanel<WuJinNextPhasePanel>(pm.trans_layer3);
+                if (scene.StartsWith("endless-next-phase", StringComparison.Ordinal)) pm.OpenPanel<WuJinNextPhasePanel>(pm.trans_layer3);
                 else pm.OpenPanel<WuJinChoosePanel>(pm.trans_layer3);
             });
             session.Step(1f / 30f, 3);

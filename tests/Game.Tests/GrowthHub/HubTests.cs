@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Meta;
-using static Game.Tests.GrowthHub.GrowthFixture;
 using Game.Tests.Support;
+using static Game.Tests.GrowthHub.GrowthFixture;
 
 namespace Game.Tests.GrowthHub;
 

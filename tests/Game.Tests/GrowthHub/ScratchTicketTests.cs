@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Tests.Core;
 using Game.Tests.Meta;
 using static Game.Tests.GrowthHub.GrowthFixture;
@@ -44,7 +45,7 @@ public class ScratchTicketTests
             Assert.All(t.downNumberList.Take(prizes), x => Assert.True(t.IsAwardNumber(x)));
             Assert.All(t.downNumberList.Skip(prizes), x => Assert.False(t.IsAwardNumber(x)));
             // The face shows every winning number, one per prize at least.
-            var shown = t.awardTxtList.Where(x => x.Node.Parent!.ActiveSelf).Select(x => int.Parse(x.Content)).ToList();
+            var shown = t.awardTxtList.Where(x => x.Node.Parent!.ActiveSelf).Select(x => int.Parse(x.Content, CultureInfo.InvariantCulture)).ToList();
             Assert.Equal(t.awardNumberList, shown);
             Assert.True(shown.Count >= prizes);
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -95,7 +96,7 @@ public class GuideTests
     {
         using var f = new GuideFixture(Guide(One, objPath));
         f.Show(NewGuideIdType.GuideToZaiMinQu);
-        if (objPath.StartsWith(A + "|")) f.Click(f.Probe.btn_a);
+        if (objPath.StartsWith(A + "|", StringComparison.Ordinal)) f.Click(f.Probe.btn_a);
 
         f.W.Step(0.1f, 8);
         Assert.NotNull(f.Overlay);
@@ -172,7 +173,7 @@ public class GuideTests
 
         f.Show(NewGuideIdType.GuideCheckProperty);
 
-        Assert.Contains(f.W.Log.Errors, l => l.Contains(Two.ToString()));
+        Assert.Contains(f.W.Log.Errors, l => l.Contains(Two.ToString(CultureInfo.InvariantCulture)));
         Assert.Null(f.Overlay);
         Assert.Empty(f.Info.accomplishedNewGuideIdList);
     }

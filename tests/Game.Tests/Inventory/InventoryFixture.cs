@@ -89,8 +89,11 @@ sealed class InventoryFixture : IDisposable
             new { id = Suit, weight = 5, num = "1" });
         Tables.Rows("tbbuilding",
             new { id = 10005, name = "工作台", upgradeName = "一级|二级|三级", upgradeUnlock = "10002|10006$10003", upgradeUnlockItem = "20010$20011", upgradeCostTime = "0|0" },
-            new { id = 10001, name = "金属工作台", needMat = "20001|2$20002|1", costXingDongLi = 5, upgradeName = "一级|二级|三级",
-                upgradeCost = "20001|1,20002|1", upgradeCostTime = "2|3" },
+            new
+            {
+                id = 10001, name = "金属工作台", needMat = "20001|2$20002|1", costXingDongLi = 5, upgradeName = "一级|二级|三级",
+                upgradeCost = "20001|1,20002|1", upgradeCostTime = "2|3"
+            },
             new { id = 10002, name = "火炉", costTime = 2, param1 = "3|5", upgradeName = "一级" },
             new { id = 10003, name = "灶台", param1 = "100" },
             new { id = 10004, name = "陷阱", param1 = "100" },

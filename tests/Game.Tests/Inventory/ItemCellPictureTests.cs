@@ -1,9 +1,6 @@
-using Game.Tests.Support;
-using Engine;
-using Engine.MonoGame;
 using Engine.Templates;
-using Engine.UI;
 using Framework.Data;
+using Game.Tests.Support;
 using static Game.Tests.Inventory.InventoryFixture;
 
 namespace Game.Tests.Inventory;

@@ -1,4 +1,3 @@
-using Game.Tests.CommonWindows;
 using static Game.Tests.Inventory.InventoryFixture;
 
 namespace Game.Tests.Inventory;

@@ -1,4 +1,3 @@
-using Game.Tests.Config;
 using Game.Tests.Inventory;
 using Game.Tests.Support;
 

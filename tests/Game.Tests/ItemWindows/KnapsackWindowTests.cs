@@ -1,7 +1,7 @@
 using Framework.Data;
 using Game.Tests.Inventory;
-using static Game.Tests.Inventory.InventoryFixture;
 using Game.Tests.Support;
+using static Game.Tests.Inventory.InventoryFixture;
 
 namespace Game.Tests.ItemWindows;
 

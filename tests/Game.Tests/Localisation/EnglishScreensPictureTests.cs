@@ -1,4 +1,3 @@
-using Engine;
 using Game.Tests.Balance;
 using Game.Tests.Config;
 using Game.Tests.Support;

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-
 namespace Game.Tests.Locations;
 
 /// <summary>Entering and leaving the inside areas of a location screen.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Tests.Character;
 using Game.Tests.Config;
 
@@ -41,13 +42,16 @@ sealed class MapFixture : IDisposable
                 new { id = 1, name = "主界面" },
                 new { id = 2, name = "隔离屋", isPos = true, des = "小屋", baoLuZhi = 0 },
                 new { id = 3, name = "医院", isPos = true, des = "停诊的医院", weiXianDu = 3, maxEnemyNum = 2, enemyGroup = "1", baoLuZhi = 30 },
-                new { id = 8, name = "灾民区", isPos = true, des = "安置点", weiXianDu = 2, maxEnemyNum = 3, enemyGroup = "1", baoLuZhi = 30,
-                    perPeriodJingJieZhiAddNum = "5", jingJieZhiAddPerPeriod = "3" },
+                new
+                {
+                    id = 8, name = "灾民区", isPos = true, des = "安置点", weiXianDu = 2, maxEnemyNum = 3, enemyGroup = "1", baoLuZhi = 30,
+                    perPeriodJingJieZhiAddNum = "5", jingJieZhiAddPerPeriod = "3"
+                },
                 new { id = 13, name = "火车站", isPos = true, weiXianDu = 2, maxEnemyNum = 2, enemyGroup = "1" },
                 new { id = 14, name = "天赋选择" });
             set.Rows("tbposcostxingdongli", new { id = 1, param = Matrix });
             set.Rows("tbglobal",
-                new { id = 16, param = BrushDecrease.ToString() }, new { id = 25, param = SearchCost.ToString() },
+                new { id = 16, param = BrushDecrease.ToString(CultureInfo.InvariantCulture) }, new { id = 25, param = SearchCost.ToString(CultureInfo.InvariantCulture) },
                 new { id = 27, param = "0" }, new { id = 28, param = "0" }, new { id = 29, param = "0" });
             set.Rows("tbtalent",
                 new { id = 10017, name = "模范打工人", functionDes = "恶劣天气少走路" },

@@ -1,4 +1,3 @@
-using Engine;
 using Framework.Data;
 using Game.Tests.CommonWindows;
 using Game.Tests.Config;

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Tests.World;
 
 namespace Game.Tests.Npc;

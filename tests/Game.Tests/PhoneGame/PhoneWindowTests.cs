@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Game.Tests.Support;
 using static Game.Tests.PhoneGame.PhoneFixture;
@@ -233,7 +234,7 @@ public class PhoneWindowTests
         Assert.Equal(cells.Count == 0, f.Panel.txt_noEquip.Node.ActiveSelf);
         foreach (var cell in cells)
         {
-            Assert.Equal(cell.setting.Price.ToString(), cell.txt_price.Content);
+            Assert.Equal(cell.setting.Price.ToString(CultureInfo.InvariantCulture), cell.txt_price.Content);
             Assert.Equal((int)cell.setting.Rarity, cell.rarityStarList.Count(s => s.ActiveSelf));
         }
 

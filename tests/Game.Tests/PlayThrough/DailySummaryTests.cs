@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Game.Tests.Balance;
 
@@ -49,7 +50,7 @@ public class DailySummaryTests
         Assert.Equal(RecordManager.Instance.recordList.Take(listed.Count), listed);
     }
 
-    static int Degrees(string text) => int.Parse(Regex.Match(text, @"-?\d+").Value);
+    static int Degrees(string text) => int.Parse(Regex.Match(text, @"-?\d+").Value, CultureInfo.InvariantCulture);
 
     static DailyResultPanel EndDayByTheTopBar(ScriptedRun run)
     {

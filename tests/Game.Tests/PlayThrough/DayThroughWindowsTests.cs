@@ -1,4 +1,3 @@
-using cfg;
 using Engine;
 using Engine.MonoGame;
 using Engine.UI;

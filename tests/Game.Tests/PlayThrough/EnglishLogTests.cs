@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Game.Tests.Balance;
 
 namespace Game.Tests.PlayThrough;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.UI;
 using Game.Tests.Support;
 
@@ -28,7 +29,7 @@ public class StoryNpcThroughWindowsTests
             Assert.DoesNotContain(list.grid.Children, c => c.ActiveSelf);
             Assert.True(list.txt_none.Node.ActiveInHierarchy);
             Assert.Equal(JiBanPanel.NoBonds, list.txt_none.Content);
-            p.Picture(npcId.ToString());
+            p.Picture(npcId.ToString(CultureInfo.InvariantCulture));
         });
     }
 

@@ -1,4 +1,4 @@
-using Engine.UI;
+using System.Globalization;
 using Game.Tests.Balance;
 using Game.Tests.CommonWindows;
 
@@ -54,7 +54,7 @@ public class StoryRunThroughWindowsTests
                 if (!run.dead)
                 {
                     Assert.NotNull(PanelManager.Instance.GetPanel<DailyResultPanel>());
-                    Assert.Equal(run.day.ToString(), PanelManager.Instance.GetPanel<SingleGameMenuPanel>()!.txt_day.Content);
+                    Assert.Equal(run.day.ToString(CultureInfo.InvariantCulture), PanelManager.Instance.GetPanel<SingleGameMenuPanel>()!.txt_day.Content);
                 }
             }
 

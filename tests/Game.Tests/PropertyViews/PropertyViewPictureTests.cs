@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Templates;
 using Framework.Data;
 using Game.Tests.Character;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Game.Tests.Character;
 using static Game.Tests.PropertyViews.PropertyViewFixture;
@@ -125,7 +126,7 @@ public class PropertyViewTests
         bool canPay = f.Pro.CheckIfPropertyEnough((int)PropertyIdType.XingDongLi, cost);
         Assert.Equal(held >= cost, canPay);
         Assert.Equal(canPay ? ConsumePropertyView.EnoughColor : ConsumePropertyView.ShortColor, view.txt_num.Color);
-        Assert.Equal(cost.ToString(), view.txt_num.Content);
+        Assert.Equal(cost.ToString(CultureInfo.InvariantCulture), view.txt_num.Content);
     }
 
     [Fact]

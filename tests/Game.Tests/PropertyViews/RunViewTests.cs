@@ -1,7 +1,5 @@
-using Framework.Data;
-using Game.Tests.Character;
-using static Game.Tests.PropertyViews.PropertyViewFixture;
 using Game.Tests.Support;
+using static Game.Tests.PropertyViews.PropertyViewFixture;
 
 namespace Game.Tests.PropertyViews;
 

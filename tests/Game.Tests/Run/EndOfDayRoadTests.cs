@@ -122,7 +122,7 @@ public class EndOfDayRoadTests
         Assert.Equal(SingleGameManager.DeathChecks[0].Line, Assert.Single(lines).content);
         Assert.True(ArchiveManager.Instance.TryLoad(out var saved, out _));
         Assert.True(saved!.singleGameData!.dead);
-        Assert.DoesNotContain(f.Infos, l => l.StartsWith("结算："));
+        Assert.DoesNotContain(f.Infos, l => l.StartsWith("结算：", StringComparison.Ordinal));
 
         // The road stopped at the check: no drains, no new weather.
         Assert.Equal(WeatherType.XiaoXue, f.Run.weather);
@@ -202,7 +202,7 @@ public class EndOfDayRoadTests
         Assert.Equal(31, f.Run.day);
         Assert.False(f.Run.dead);
         Assert.Equal(RecordManager.SurvivalLine, f.C.DialogLines().Last());
-        Assert.Contains(f.C.Log, l => l.StartsWith(CharacterFixture.SatietyName + "-"));   // the drains came first
+        Assert.Contains(f.C.Log, l => l.StartsWith(CharacterFixture.SatietyName + "-", StringComparison.Ordinal));   // the drains came first
         f.C.Dialogs.Last().End!();
 
         Assert.Equal([ResultType.HuiJia], f.Info.triggeredNPCResList);

@@ -118,7 +118,7 @@ public class RunLifecycleTests
         Assert.Empty(f.Info.triggeredNPCResList);
         Assert.Equal(SceneType.Main, GameSceneManager.Instance.curSceneType);
         Assert.Equal(1, f.Saves);
-        Assert.DoesNotContain(f.Infos, l => l.StartsWith("结算："));
+        Assert.DoesNotContain(f.Infos, l => l.StartsWith("结算：", StringComparison.Ordinal));
     }
 
     [Fact]

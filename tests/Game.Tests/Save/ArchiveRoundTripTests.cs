@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using cfg;
@@ -126,7 +127,7 @@ public class ArchiveRoundTripTests
         // Enum keys and values as numbers; the unsigned id exactly.
         var run = json.GetProperty("singleGameData");
         Assert.Equal(JsonValueKind.Number, run.GetProperty("weather").ValueKind);
-        Assert.True(run.GetProperty("todayImprovedBattleProNumDic").TryGetProperty(((int)PropertyIdType.TiNeng).ToString(), out _));
+        Assert.True(run.GetProperty("todayImprovedBattleProNumDic").TryGetProperty(((int)PropertyIdType.TiNeng).ToString(CultureInfo.InvariantCulture), out _));
         Assert.Equal("17000000000000000001", run.GetProperty("equippedItem").GetRawText());
         // Neither the key nor the plain text is readable in the file.
         var bytes = File.ReadAllText(SaveScope.SavePath, Encoding.UTF8);
@@ -280,7 +281,7 @@ public class ArchiveRoundTripTests
         SaveScope.Save(changed);
 
         Assert.Equal(successes, scope.Log.Infos.Count(l => l == "保存成功"));
-        Assert.Contains(scope.Log.Errors, l => l.StartsWith("保存失败：") && l.Contains(".tmp"));
+        Assert.Contains(scope.Log.Errors, l => l.StartsWith("保存失败：", StringComparison.Ordinal) && l.Contains(".tmp"));
         Assert.Equal(before, File.ReadAllBytes(SaveScope.SavePath));
         Directory.Delete(SaveScope.TempPath);
         Assert.Null(RecordGraph.Difference(first, SaveScope.Restart()));

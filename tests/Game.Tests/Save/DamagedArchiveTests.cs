@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using Engine;
 using Engine.Save;
 using Game.Tests.Startup;
 
@@ -67,7 +66,7 @@ public class DamagedArchiveTests
         // A fresh root, as for a new player.
         Assert.True(RoleManager.Instance.newPlayer);
         Assert.Null(RecordGraph.Difference(new GameInfo(), info));
-        Assert.Contains(scope.Log.Errors, l => l.StartsWith("存档无法读取"));
+        Assert.Contains(scope.Log.Errors, l => l.StartsWith("存档无法读取", StringComparison.Ordinal));
         // The damaged file is beside the save under a new name, byte for byte.
         Assert.False(File.Exists(SaveScope.SavePath));
         var kept = Assert.Single(SaveScope.KeptCopies());
@@ -184,7 +183,7 @@ public class DamagedArchiveTests
 
         Assert.Equal("garbage", File.ReadAllText(SaveScope.SavePath));
         Assert.DoesNotContain("保存成功", scope.Log.Infos);
-        Assert.Contains(scope.Log.Errors, l => l.StartsWith("保存失败："));
+        Assert.Contains(scope.Log.Errors, l => l.StartsWith("保存失败：", StringComparison.Ordinal));
     }
 
     [Fact]

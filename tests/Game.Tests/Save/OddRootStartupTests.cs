@@ -177,7 +177,7 @@ public class OddRootStartupTests
 
     /// <summary>
     /// Puts a stand-in in the place of one manager's <c>Init</c> in the start-up's list: it throws while
-    /// <paramref name="fails"/> says so over the current save root, and runs the real one otherwise.
+    /// its test says so over the current save root, and runs the real one otherwise.
     /// </summary>
     sealed class FailingManager : IDisposable
     {
@@ -228,7 +228,7 @@ public class OddRootStartupTests
         var game = StartToTheEnd(h);
 
         Assert.True(game.gameEntered, game.Screens!.Message?.txt_message.Content);
-        Assert.Contains(h.Log.Errors, l => l.StartsWith("存档无法开始游戏") && l.Contains("a manager cannot start over this root"));
+        Assert.Contains(h.Log.Errors, l => l.StartsWith("存档无法开始游戏", StringComparison.Ordinal) && l.Contains("a manager cannot start over this root"));
         // Kept aside byte for byte, with the marker that brings the notice back until it is closed, as a damaged one.
         Assert.False(File.Exists(path));
         var kept = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, "GameInfo.damaged-*.es3"));
@@ -278,7 +278,7 @@ public class OddRootStartupTests
         Assert.Contains("日志", screen.txt_hint.Content);
         Assert.DoesNotContain("重新安装", screen.txt_hint.Content);
         // The log has the whole exception, where it was thrown included.
-        Assert.Contains(h.Log.Errors, l => l.StartsWith("启动失败：") && l.Contains(" at "));
+        Assert.Contains(h.Log.Errors, l => l.StartsWith("启动失败：", StringComparison.Ordinal) && l.Contains(" at "));
         // The save was not to blame: it stays as it was, with nothing set aside and nothing to tell.
         Assert.Equal(saved, File.ReadAllBytes(path));
         Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));

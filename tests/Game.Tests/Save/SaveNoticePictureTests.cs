@@ -17,8 +17,8 @@ public class SaveNoticePictureTests
     {
         var scenes = new TheoryData<string, LanguageType>();
         foreach (var scene in new[] { "kept-aside", "newer-version", "not-moved", "save-failed", "saving-works-again" })
-        foreach (var language in new[] { LanguageType.Chinese, LanguageType.English })
-            scenes.Add(scene, language);
+            foreach (var language in new[] { LanguageType.Chinese, LanguageType.English })
+                scenes.Add(scene, language);
         return scenes;
     }
 

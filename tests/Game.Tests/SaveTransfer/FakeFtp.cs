@@ -33,7 +33,7 @@ sealed class FakeFtp : IFtpClient
     {
         Requests.Add("NLST " + address);
         if (!Folders.Contains(address)) throw new IOException("550 no such folder");
-        var names = Files.Keys.Where(k => k.StartsWith(address + "/")).Select(k => k[(address.Length + 1)..]);
+        var names = Files.Keys.Where(k => k.StartsWith(address + "/", StringComparison.Ordinal)).Select(k => k[(address.Length + 1)..]);
         return new StringReader(string.Join("\r\n", names));
     }
 

@@ -245,7 +245,7 @@ public sealed class SaveTransferTests : IDisposable
         var file = LocalFile("local.sav", [1]);
 
         Assert.False(UpLoadFiles.UploadFiles("saves", file, "a.sav"));
-        Assert.DoesNotContain(ftp.Requests, r => r.StartsWith("STOR"));
+        Assert.DoesNotContain(ftp.Requests, r => r.StartsWith("STOR", StringComparison.Ordinal));
         Assert.Contains("因550 permission denied,无法下载", windows.Log.Errors);
     }
 
@@ -259,7 +259,7 @@ public sealed class SaveTransferTests : IDisposable
         var file = missingFile ? Path.Combine(folder, "nothing.sav") : LocalFile("local.sav", [1]);
 
         Assert.False(UpLoadFiles.UploadFiles("saves", file, "a.sav"));
-        Assert.Contains(windows.Log.All, l => l.StartsWith("无法完成上传"));
+        Assert.Contains(windows.Log.All, l => l.StartsWith("无法完成上传", StringComparison.Ordinal));
         Assert.Empty(ftp.Files);
     }
 

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Rendering;
 using Game.Tests.Config;
 
 namespace Game.Tests.SceneScreens;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.Templates;
 using Game.Tests.CommonWindows;
@@ -69,7 +70,7 @@ sealed class SceneFixture : IDisposable
             EnemyRow(5, "正规军", "训练有素。", "soldier"));
         set.Rows("tbweapon", new { id = 160042, name = "拳头", damage = "1|3", naiJiu = 1f });
         set.Rows("tbglobal",
-            new { id = 13, param = "100" }, new { id = 21, param = KillSan.ToString() }, new { id = 23, param = "2" },
+            new { id = 13, param = "100" }, new { id = 21, param = KillSan.ToString(CultureInfo.InvariantCulture) }, new { id = 23, param = "2" },
             new { id = 26, param = "2" }, new { id = 27, param = "0.3" }, new { id = 28, param = "0.3" }, new { id = 29, param = "0.3" });
         set.Rows("tbresult",
             new { id = 1, name = "饿死", des = "饿死了" }, new { id = 4, name = "精神失常", des = "疯了" }, new { id = 5, name = "下落不明", des = "不见了" },

@@ -137,7 +137,7 @@ public class LoginGateTests
 
         Assert.False(game.gameEntered);
         foreach (var line in infoLines) Assert.Contains(line, h.Log.Infos);
-        Assert.Contains(h.Log.Errors, l => l.StartsWith("登录失败") && l.Contains(failure.Message));
+        Assert.Contains(h.Log.Errors, l => l.StartsWith("登录失败", StringComparison.Ordinal) && l.Contains(failure.Message));
         Assert.Null(screens.Loading);
         var message = screens.Message!;
         Assert.Equal(title, message.txt_title.Content);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine;
 using Engine.Templates;
@@ -85,7 +86,7 @@ public class GMPanelTests
     {
         using var s = new Scope();
         s.F.C.Set(PropertyIdType.Health, 50, 100);
-        s.Panel.input_propertyId.Text = ((int)PropertyIdType.Health).ToString();
+        s.Panel.input_propertyId.Text = ((int)PropertyIdType.Health).ToString(CultureInfo.InvariantCulture);
         s.Panel.input_propertyNum.Text = amount;
 
         s.Panel.btn_getProperty.Click();
@@ -134,11 +135,11 @@ public class GMPanelTests
     {
         using var s = new Scope();
         const int buff = 10005;
-        s.Panel.input_buffId.Text = buff.ToString();
+        s.Panel.input_buffId.Text = buff.ToString(CultureInfo.InvariantCulture);
         s.Panel.btn_addBuff.Click();
         Assert.NotNull(BuffManager.Instance.FindIdBuff((BuffIdType)buff));
 
-        s.Panel.input_removeBuffId.Text = buff.ToString();
+        s.Panel.input_removeBuffId.Text = buff.ToString(CultureInfo.InvariantCulture);
         s.Panel.btn_removeBuff.Click();
         Assert.Null(BuffManager.Instance.FindIdBuff((BuffIdType)buff));
     }
@@ -151,7 +152,7 @@ public class GMPanelTests
         s.Panel.btn_getKey.Click(); // blank: nothing
         foreach (var key in new[] { keys[1], keys[0], keys[1] })
         {
-            s.Panel.input_key.Text = ((int)key).ToString();
+            s.Panel.input_key.Text = ((int)key).ToString(CultureInfo.InvariantCulture);
             s.Panel.btn_getKey.Click();
         }
         Assert.Equal([keys[1], keys[0]], s.F.Run.npcKeysList);

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Templates;
-using Framework.Data;
 using Game.Tests.Config;
 using Game.Tests.Support;
 

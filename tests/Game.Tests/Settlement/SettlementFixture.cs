@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Engine;
 using Engine.Sound;
-using Engine.UI;
 using Game.Tests.Config;
 using Game.Tests.Run;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Game.Tests.Settlement;
 
 public class SettlementWindowTests
@@ -272,7 +273,7 @@ public class SettlementWindowTests
         Assert.False(result.btn_doubleGet.Node.ActiveSelf);
         Assert.Equal(2 * SettlementFixture.Award, result.awardNum);
         f.Step(0.25f, 6);
-        var midway = long.Parse(result.txt_awardNum.Content);
+        var midway = long.Parse(result.txt_awardNum.Content, CultureInfo.InvariantCulture);
         Assert.InRange(midway, SettlementFixture.Award + 1, 2 * SettlementFixture.Award - 1);
         f.Step(0.25f, 6);
         Assert.Equal("1300", result.txt_awardNum.Content);

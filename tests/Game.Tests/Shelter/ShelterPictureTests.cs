@@ -1,5 +1,4 @@
 using Framework.Data;
-using Game.Tests.Config;
 using Game.Tests.Inventory;
 using Game.Tests.Support;
 

@@ -1,5 +1,4 @@
 using System.Text;
-using Engine;
 
 namespace Game.Tests.Startup;
 
@@ -45,7 +44,7 @@ public class DataCopyTests
         Assert.False(File.Exists(Path.Combine(h.Writable, "res/Mods/b.bin")));
         Assert.Equal(manifest, File.ReadAllBytes(Path.Combine(h.Writable, VersionManifest.FileName)));
 
-        var error = Assert.Single(h.Log.Errors, l => l.StartsWith("文件出错！"));
+        var error = Assert.Single(h.Log.Errors, l => l.StartsWith("文件出错！", StringComparison.Ordinal));
         Assert.Equal("文件出错！" + h.ReadOnly + "/res/Mods/b.bin", error);
         Assert.DoesNotContain("所有文件加载成功！", h.Log.All);
         Assert.DoesNotContain("分辨率刷新版本", h.Log.All);
@@ -106,7 +105,7 @@ public class DataCopyTests
         Assert.Contains(folder + "\n" + reason, message.txt_message.Content);
         Assert.DoesNotContain("重新安装", message.txt_hint.Content);
         Assert.Contains("--data-dir", message.txt_hint.Content);
-        Assert.Contains(h.Log.Errors, l => l.StartsWith("文件写入失败！"));
+        Assert.Contains(h.Log.Errors, l => l.StartsWith("文件写入失败！", StringComparison.Ordinal));
         Assert.DoesNotContain("所有文件加载成功！", h.Log.All);
         Assert.DoesNotContain("分辨率刷新版本", h.Log.All);
     }
@@ -142,7 +141,7 @@ public class DataCopyTests
         var game = h.StartGame();
         h.StepUntil(() => game.Screens!.Message != null);
 
-        Assert.Contains(h.Log.Errors, l => l.StartsWith("数据清单中没有可用的条目！"));
+        Assert.Contains(h.Log.Errors, l => l.StartsWith("数据清单中没有可用的条目！", StringComparison.Ordinal));
         Assert.DoesNotContain("所有文件加载成功！", h.Log.All);
         Assert.DoesNotContain("分辨率刷新版本", h.Log.All);
         Assert.Equal(manifest, File.ReadAllText(Path.Combine(h.Writable, VersionManifest.FileName)));
@@ -157,7 +156,7 @@ public class DataCopyTests
         var game = h.StartGame();
         h.StepUntil(() => game.Screens!.Message != null);
 
-        Assert.Contains(h.Log.Errors, l => l.StartsWith("数据清单读取失败！"));
+        Assert.Contains(h.Log.Errors, l => l.StartsWith("数据清单读取失败！", StringComparison.Ordinal));
         Assert.Equal("找不到游戏数据", game.Screens!.Message!.txt_title.Content);
     }
 
@@ -197,7 +196,7 @@ public class DataCopyTests
         var game = h.StartGame();
         h.StepUntil(() => game.Screens!.Message != null);
 
-        Assert.Single(h.Log.Errors, l => l.StartsWith("文件出错！"));
+        Assert.Single(h.Log.Errors, l => l.StartsWith("文件出错！", StringComparison.Ordinal));
         Assert.False(File.Exists(Path.Combine(h.Writable, "a.txt")));
     }
 

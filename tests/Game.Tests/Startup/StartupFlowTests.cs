@@ -165,7 +165,7 @@ public class StartupFlowTests
 
         Assert.False(game.gameEntered);
         Assert.Contains("分辨率刷新版本", h.Log.All);
-        Assert.DoesNotContain(h.Log.All, l => l.StartsWith("System Language"));
+        Assert.DoesNotContain(h.Log.All, l => l.StartsWith("System Language", StringComparison.Ordinal));
         Assert.DoesNotContain("商店登录初始化", h.Log.All);
         Assert.Equal("配置数据载入失败", game.Screens!.Message!.txt_title.Content);
         Assert.Contains(h.Log.Errors, l => l.Contains("配置表加载失败"));
@@ -186,7 +186,7 @@ public class StartupFlowTests
         });
 
         Assert.False(game.gameEntered);
-        Assert.DoesNotContain(h.Log.All, l => l.StartsWith("System Language"));
+        Assert.DoesNotContain(h.Log.All, l => l.StartsWith("System Language", StringComparison.Ordinal));
         var message = game.Screens!.Message!;
         Assert.Equal("找不到剧情数据", message.txt_title.Content);
         Assert.Contains(folder, message.txt_message.Content);

@@ -11,8 +11,8 @@ public class StartupPictureTests
     {
         var data = new TheoryData<string, LanguageType>();
         foreach (var scene in new[] { "settings-part", "story-graphs", "disk-full", "file-in-the-way", "game-error" })
-        foreach (var language in new[] { LanguageType.Chinese, LanguageType.English })
-            data.Add(scene, language);
+            foreach (var language in new[] { LanguageType.Chinese, LanguageType.English })
+                data.Add(scene, language);
         return data;
     }
 

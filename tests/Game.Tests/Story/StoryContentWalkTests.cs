@@ -1,3 +1,4 @@
+using System.Globalization;
 using Framework.Data;
 using Game.Tests.Balance;
 
@@ -15,7 +16,7 @@ public class StoryContentWalkTests
         var folder = Path.Combine(Config.RepoPaths.Resources, "Graphs");
         if (!Directory.Exists(folder)) return data;
         foreach (var file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
-            data.Add(int.Parse(Path.GetFileNameWithoutExtension(file)));
+            data.Add(int.Parse(Path.GetFileNameWithoutExtension(file), CultureInfo.InvariantCulture));
         return data;
     }
 
@@ -56,7 +57,7 @@ public class StoryContentWalkTests
                 Assert.True(npc.appearedDialogList.Count > shown || talk > 0, "the first talk with " + npcId + " showed no node");
             }
             // The story's own faults: a node or a result that the content names but does not have.
-            Assert.DoesNotContain(run.Windows.Log.Errors, e => e.StartsWith("剧情"));
+            Assert.DoesNotContain(run.Windows.Log.Errors, e => e.StartsWith("剧情", StringComparison.Ordinal));
         }
         finally
         {

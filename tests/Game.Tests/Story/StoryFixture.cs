@@ -1,3 +1,4 @@
+using System.Globalization;
 using Framework.Data;
 using Game.Tests.Config;
 using Game.Tests.Run;
@@ -73,7 +74,7 @@ sealed class StoryFixture : IDisposable
                 new { id = 1, name = "饿死", des = "饿死了" },
                 new { id = Vanish, name = "离开", des = "她走了" },
                 new { id = Ending, name = "回家", des = "回家了", resLevel = 1, finishGame = true });
-            set.Graph(Story.ToString(), graph ?? GraphJson);
+            set.Graph(Story.ToString(CultureInfo.InvariantCulture), graph ?? GraphJson);
             AddRows(set, "tbtalent",
                 new { id = (int)TalentIDType.BenDiRen, name = "本地人", param1 = "20|30" },
                 new { id = (int)TalentIDType.SanHeDaShen, name = "三和大神", param1 = "50" });

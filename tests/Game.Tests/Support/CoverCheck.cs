@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.UI;
 
@@ -155,9 +154,15 @@ internal static class CoverCheck
     // Horizontal from the left and vertical from the bottom (canvas y up).
     static (float X, float Y) Fractions(TextAnchor a) => a switch
     {
-        TextAnchor.UpperLeft => (0, 1), TextAnchor.UpperCenter => (0.5f, 1), TextAnchor.UpperRight => (1, 1),
-        TextAnchor.MiddleLeft => (0, 0.5f), TextAnchor.MiddleCenter => (0.5f, 0.5f), TextAnchor.MiddleRight => (1, 0.5f),
-        TextAnchor.LowerLeft => (0, 0), TextAnchor.LowerCenter => (0.5f, 0), _ => (1, 0),
+        TextAnchor.UpperLeft => (0, 1),
+        TextAnchor.UpperCenter => (0.5f, 1),
+        TextAnchor.UpperRight => (1, 1),
+        TextAnchor.MiddleLeft => (0, 0.5f),
+        TextAnchor.MiddleCenter => (0.5f, 0.5f),
+        TextAnchor.MiddleRight => (1, 0.5f),
+        TextAnchor.LowerLeft => (0, 0),
+        TextAnchor.LowerCenter => (0.5f, 0),
+        _ => (1, 0),
     };
 
     static string Path(Node node, PanelBase window) => node.Path[(window.Node.Path.Length + 1)..];

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.MonoGame;
-using Engine.Templates;
 using Engine.UI;
 using Game.Tests.Balance;
 using Game.Tests.Config;

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.MonoGame;
-using Engine.Templates;
 using Engine.UI;
 
 namespace Game.Tests.Support;

@@ -1,5 +1,3 @@
-using Engine;
-using Framework.Data;
 using Game.Tests.Core;
 using Game.Tests.World;
 

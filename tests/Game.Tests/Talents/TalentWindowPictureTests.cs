@@ -1,10 +1,7 @@
-using Game.Tests.Support;
-using Engine;
-using Engine.MonoGame;
 using Engine.Templates;
-using Engine.UI;
 using Framework.Data;
 using Game.Tests.Config;
+using Game.Tests.Support;
 
 namespace Game.Tests.Talents;
 

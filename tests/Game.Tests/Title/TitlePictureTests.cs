@@ -1,5 +1,4 @@
 using Engine;
-using Framework.Data;
 using Game.Tests.Config;
 using Game.Tests.Support;
 

@@ -1,8 +1,8 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine;
 using Engine.Templates;
 using Framework.Data;
-using Game.Tests.Character;
 using Game.Tests.Config;
 using Game.Tests.Run;
 
@@ -96,7 +96,7 @@ sealed class TopBarFixture : IDisposable
             new { id = 9, name = "监狱", isPos = true },
             new { id = 14, name = "选天赋" });
         set.Rows("tbglobal",
-            new { id = 17, param = EscapeCost.ToString() }, new { id = 18, param = EscapeExposure.ToString() },
+            new { id = 17, param = EscapeCost.ToString(CultureInfo.InvariantCulture) }, new { id = 18, param = EscapeExposure.ToString(CultureInfo.InvariantCulture) },
             new { id = 27, param = "0.3" }, new { id = 28, param = "0.3" }, new { id = 29, param = "0.3" });
         set.Rows("tbresult",
             new { id = 1, name = "饿死", des = "饿死了" }, new { id = 5, name = "下落不明", des = "不见了" },

@@ -1,6 +1,6 @@
+using System.Globalization;
 using Engine.UI;
 using Game.Tests.Character;
-using Game.Tests.Run;
 
 namespace Game.Tests.TopBar;
 
@@ -191,7 +191,7 @@ public class TopBarTests
 
         var bar = f.Open();
 
-        Assert.Equal((f.Run.day.ToString(), dayText), (bar.txt_day.Content, bar.txt_dayTime.Content));
+        Assert.Equal((f.Run.day.ToString(CultureInfo.InvariantCulture), dayText), (bar.txt_day.Content, bar.txt_dayTime.Content));
         Assert.Equal(alertness, bar.obj_jingJieZhi.ActiveSelf);
         Assert.Equal(alertness, bar.rect_jingJieZhiBG.Node.ActiveSelf);
         Assert.Equal(alertness ? "感染率:53%" : "", bar.txt_jingJieZhi.Content);

@@ -102,7 +102,7 @@ public class LayerTests
 
         Assert.Equal(new[] { stray }, layer.Children);
         Assert.Empty(f.Panels.panelList);
-        Assert.Single(f.Log.Errors, e => e.StartsWith("关闭一个不存在的panel！！"));
+        Assert.Single(f.Log.Errors, e => e.StartsWith("关闭一个不存在的panel！！", StringComparison.Ordinal));
         Assert.False(a.Node.ActiveSelf || b.Node.ActiveSelf);
     }
 }

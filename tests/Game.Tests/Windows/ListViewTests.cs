@@ -85,7 +85,7 @@ public class ListViewTests
         var a = f.Panels.OpenPanel<ProbePanel>(f.Layer(2))!;
         var empty = new Node("empty", a.Node);
         a.ClearCertainParentAllSingle<SingleViewBase>(empty);
-        Assert.DoesNotContain(f.Log.Errors, e => !e.StartsWith("没有定义该类型的对象池枚举"));
+        Assert.DoesNotContain(f.Log.Errors, e => !e.StartsWith("没有定义该类型的对象池枚举", StringComparison.Ordinal));
 
         var x = a.AddSingle<ProbeView>(a.trans_list)!;
         var y = a.AddSingle<ProbeView>(a.trans_list)!;

@@ -1,6 +1,6 @@
 using Engine;
-using Engine.Sound;
 using Engine.MonoGame;
+using Engine.Sound;
 using Engine.Templates;
 using GameApp = WinterSurvival.Boot.Game;
 

@@ -1,5 +1,5 @@
-using Engine.Rendering;
 using Engine.MonoGame;
+using Engine.Rendering;
 
 namespace Render.Tests.Headless;
 

@@ -123,7 +123,7 @@ public class BatchingTests : IDisposable
         int white = 0;
         for (int y = 300; y < 400; y++)
             for (int x = 160; x < 300; x++)
-                if (At(x, y) is (> 200, > 200, > 200)) white++;
+                if (At(x, y) is var (r, g, b) && r > 200 && g > 200 && b > 200) white++;
         Assert.True(white > 50, "the text under the blue layer is missing over the red");
     }
 }

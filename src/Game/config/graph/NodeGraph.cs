@@ -52,13 +52,13 @@ public abstract class NodeGraph
         }
         // Walking output ports in node order keeps each output's link order; inputs see them in the same order.
         foreach (var n in nodes)
-        foreach (var port in n.Ports)
-        {
-            if (!port.IsOutput) continue;
-            var from = map[n].GetPort(port.fieldName)!;
-            foreach (var target in port.GetConnections())
-                if (map.TryGetValue(target.node, out var to)) from.Connect(to.GetPort(target.fieldName)!);
-        }
+            foreach (var port in n.Ports)
+            {
+                if (!port.IsOutput) continue;
+                var from = map[n].GetPort(port.fieldName)!;
+                foreach (var target in port.GetConnections())
+                    if (map.TryGetValue(target.node, out var to)) from.Connect(to.GetPort(target.fieldName)!);
+            }
         return copy;
     }
 

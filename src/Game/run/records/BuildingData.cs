@@ -6,7 +6,7 @@ namespace WinterSurvival.Run;
 /// <summary>One shelter building of the run, with its crafting orders.</summary>
 public sealed class BuildingData
 {
-    /// <summary>The building's row id (a <see cref="BuildingIdType"/> value).</summary>
+    /// <summary>The building's row id (a <see cref="Config.BuildingIdType"/> value).</summary>
     public int id;
 
     /// <summary>The building row; not saved, bound again by the building manager after loading.</summary>

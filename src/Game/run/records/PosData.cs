@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
-using WinterSurvival.Config;
 using cfg;
+using WinterSurvival.Config;
 
 namespace WinterSurvival.Run;
 

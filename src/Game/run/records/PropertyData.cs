@@ -7,7 +7,7 @@ namespace WinterSurvival.Run;
 /// property carried into the next run.</summary>
 public sealed class PropertyData
 {
-    /// <summary>A <see cref="PropertyIdType"/> value.</summary>
+    /// <summary>A <see cref="Config.PropertyIdType"/> value.</summary>
     public int id;
 
     public long num;
