@@ -119,6 +119,7 @@ def write_resources():
         "BaseUI/": "UI pictures named by rows (`BaseUI/`: weather icons, chest interaction icons, upgrade node icons)",
         "Pos/": "Location backgrounds (`Pos/`, one day and one night picture per place, full screen)",
         "NPC/": "NPC portraits (`NPC/`, half-length, transparent background; services and objects as a picture of the thing)",
+        "enemy/": "Enemy pictures (`enemy/`, head and shoulders, square, transparent background; the enemy card draws them)",
     }
     out = ["# Pictures and sounds the configuration tables name", "",
            "Written by tools/content/gen.py from the rows in data/tables; every path is relative to res/ and has no",
@@ -128,7 +129,7 @@ def write_resources():
            "vector sets and written under res/ as PNG; res/CREDITS.md names the sources. An NPC row that stands "
            "for a service or an object (a canteen hatch, a bench, the cat, the phone) has a picture of it as its "
            "portrait, listed with the people.", ""]
-    for folder in ("icon/item/", "BaseUI/", "Pos/", "NPC/"):
+    for folder in ("icon/item/", "BaseUI/", "Pos/", "NPC/", "enemy/"):
         rows = sorted(groups.get(folder, []))
         out.append("## " + titles[folder])
         out.append("")

@@ -4,6 +4,7 @@ from core import T, TL, res, make_row
 
 ICON = "icon/item/"
 BASEUI = "BaseUI/"
+ENEMYDIR = "enemy/"
 POS = "Pos/"
 
 
@@ -24,7 +25,7 @@ def build_properties():
          "pro_health", "a red heart with a sticking plaster", 100, 100, True),
         (10005, ("精神", "Sanity"), ("心里还撑不撑得住。杀人、看见不该看的东西都会消耗精神。低于40%会萎靡，降到0就会崩溃。",
                                     "How well your mind holds up. Killing and grim sights wear it down. Below 40% you sink; at 0 you break."),
-         "pro_sanity", "a head silhouette with a small candle inside", 100, 100, True),
+         "pro_sanity", "a calm pale figure sitting cross-legged under a small candle flame", 100, 100, True),
         (10006, ("力量", "Strength"), ("提高近战武器和拳头的伤害。命中敌人时有机会提升。",
                                       "Raises melee and fist damage. Landing hits may improve it."),
          "pro_strength", "a flexed arm", 5, 100, False),
@@ -241,6 +242,15 @@ def build_travel():
     return [make_row("TbPosCostXingDongLi", Id=1, Param="$".join(lines))]
 
 
+# The picture an enemy card shows (under enemy/), by enemy id, and what it shows.
+ENEMY_PICTURES = {
+    1: ("vagrant", "a ragged unshaven vagrant with a grey beard and a brown bottle, grimacing"),
+    2: ("madman", "a wild-haired man in a pale shirt screaming, a megaphone in hand"),
+    3: ("rebel", "a rebel in a dark hood and beanie, a red cloth over his face, a plaster on his brow, an iron pipe"),
+    4: ("armed_rebel", "a bearded rebel leader in sunglasses and a black jacket, holding an assault rifle"),
+    5: ("soldier", "a soldier in a green helmet and an olive field coat, a submachine gun in hand"),
+}
+
 ENEMIES = [
     # id, name, des, atk, lvAtk, lvHp, lvDodge, lvDef, speed, hp, (head hit, head dmg), (body), (leg)
     (1, ("流浪汉", "Vagrant"), ("衣衫褴褛的流浪汉，眼神浑浊。他的拳头不重，骂人的话却句句扎心。",
@@ -264,7 +274,8 @@ ENEMIES = [
 def build_enemies():
     rows = []
     for eid, name, des, atk, lvatk, lvhp, lvdodge, lvdef, speed, hp, head, body, leg in ENEMIES:
-        rows.append(make_row("TbEnemy", Id=eid, Name=T(*name), Icon="", Portrait="", Des=T(*des), Atk=atk,
+        picture, look = ENEMY_PICTURES[eid]
+        rows.append(make_row("TbEnemy", Id=eid, Name=T(*name), Icon=res(ENEMYDIR, picture, look), Portrait="", Des=T(*des), Atk=atk,
                              LvAtk=lvatk, LvHp=lvhp, LvDodge=lvdodge, LvDef=lvdef, Speed=speed, Hp=hp,
                              HitRateHead=float(head[0]), DamageHead=float(head[1]), HitRateBody=float(body[0]),
                              DamageBody=float(body[1]), HitRateLeg=float(leg[0]), DamageLeg=float(leg[1]),

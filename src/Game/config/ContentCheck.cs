@@ -699,6 +699,7 @@ public sealed class ContentCheck
         {
             Shown("TbEnemy", r.Id, "name", r.Name);
             Shown("TbEnemy", r.Id, "des", r.Des);
+            if (!Blank(r.Icon)) Resource("TbEnemy", r.Id, "icon", ConstantVal.peopleIconPath + r.Icon);
         }
     }
 

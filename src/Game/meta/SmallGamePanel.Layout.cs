@@ -14,14 +14,15 @@ public partial class SmallGamePanel
     const float MenuWidth = 230;
     const float CounterScale = 0.85f;
 
-    // The titles on the home screen, in order: a glyph on the icon, the icon colour and the title name.
-    internal static readonly (SmallGameIdType Id, string Glyph, string Color, string Name)[] Titles =
+    // The titles on the home screen, in order: the icon's picture (under BaseUI/), the glyph drawn while it is
+    // missing, the icon colour and the title name.
+    internal static readonly (SmallGameIdType Id, string Picture, string Glyph, string Color, string Name)[] Titles =
     [
-        (SmallGameIdType.Pelko, "刀", "#FF4F6D", "一刀满级"),
-        (SmallGameIdType.Vardo, "仙", "#5B8CFF", "挂机成仙"),
-        (SmallGameIdType.Quillet, "神", "#FFB020", "开局送神装"),
-        (SmallGameIdType.Brambor, "送", "#2ED47A", "点击就送"),
-        (SmallGameIdType.Brambor2, "送", "#B45CFF", "点击就送2"),
+        (SmallGameIdType.Pelko, "app_pelko", "刀", "#FF4F6D", "一刀满级"),
+        (SmallGameIdType.Vardo, "app_vardo", "仙", "#5B8CFF", "挂机成仙"),
+        (SmallGameIdType.Quillet, "app_quillet", "神", "#FFB020", "开局送神装"),
+        (SmallGameIdType.Brambor, "app_brambor", "送", "#2ED47A", "点击就送"),
+        (SmallGameIdType.Brambor2, "app_brambor2", "送", "#B45CFF", "点击就送2"),
     ];
 
     public readonly List<SingleGameView> gameList = new();
@@ -94,11 +95,14 @@ public partial class SmallGamePanel
     Node Home()
     {
         var icons = new List<Child>();
-        foreach (var (id, glyph, color, name) in Titles)
+        foreach (var (id, picture, glyph, color, name) in Titles)
         {
+            var sprite = DialogBgPanel.LoadPicture(ConstantVal.baseUIPath + picture);
+            Child mark = sprite != null
+                ? Ui.Image("img_icon", Place.Center(128, 128), Color.White, sprite, raycast: false)
+                : CommonLook.Label("txt_glyph", Place.Fill(0, 0, 0, 8), glyph, 96, Palette.Text).Outlined(PhoneLook.Ink, 3);
             var button = Ui.Button("btn_choose", Place.Top(170), Color.Hex(color),
-                Ui.Image("sheen", Place.Between(0, 0.5f, 1, 1), new Color(1, 1, 1, 0.2f), raycast: false),
-                CommonLook.Label("txt_glyph", Place.Fill(0, 0, 0, 8), glyph, 96, Palette.Text).Outlined(PhoneLook.Ink, 3));
+                Ui.Image("sheen", Place.Between(0, 0.5f, 1, 1), new Color(1, 1, 1, 0.2f), raycast: false), mark);
             button.Node.GetComponent<Image>()!.Outlined(Palette.Text, 3);
             button.HighlightedColor = new Color(1.15f, 1.15f, 1.15f);
             button.PressedColor = new Color(0.8f, 0.8f, 0.8f);

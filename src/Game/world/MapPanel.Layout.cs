@@ -113,8 +113,11 @@ public partial class MapPanel
     {
         const float inner = SideWidth - 2 * Metrics.Pad;
         const float pad = Metrics.Pad;
-        txt_posName = Ui.Text("txt_posName", Place.Top(56, 18, pad, pad), "灾民区", TextSize.Title, Palette.Amber, TextAnchor.MiddleLeft, wrap: false)
-            .Outlined(Palette.TextShadow, 2);
+        // The details stack in a column from the top down to just above the buttons: the column places and sizes
+        // every row, each row says its height (a text would otherwise get the height of its lines), and the people
+        // list takes what is left.
+        txt_posName = Ui.Text("txt_posName", (0, 0), "灾民区", TextSize.Title, Palette.Amber, TextAnchor.MiddleLeft, wrap: false)
+            .Outlined(Palette.TextShadow, 2).Prefer(height: 56);
 
         var stars = new List<Child>();
         weiXianDuStarList = new List<Node>();
@@ -126,30 +129,34 @@ public partial class MapPanel
             stars.Add(star);
         }
         stars.Add(CommonLook.Label("txt_weiXianDu", Place.At(Anchor.Left, 110, 36, 0), "危险度", TextSize.Body, Palette.TextDim, TextAnchor.MiddleLeft));
-        var dangerRow = Ui.Group("trans_weiXianDu", Place.Top(36, 78, pad, pad), stars.ToArray());
+        var dangerRow = Ui.Rect("trans_weiXianDu", (0, 0), stars.ToArray()).Prefer(height: 36);
 
-        txt_des = Ui.Text("txt_des", Place.Top(96, 120, pad, pad), "隔离区旁边的灾民安置点，有食堂、杂货铺和当铺。", TextSize.Body, Palette.Text,
-            TextAnchor.UpperLeft).Set(t => t.LineSpacing = 1.1f);
+        txt_des = Ui.Text("txt_des", (0, 0), "隔离区旁边的灾民安置点，有食堂、杂货铺和当铺。", TextSize.Body, Palette.Text,
+            TextAnchor.UpperLeft).Set(t => t.LineSpacing = 1.1f).Prefer(height: 96);
 
-        var bar = Look.Bar("img_baoLuZhiBar", Place.Top(Metrics.BarHeight + 4, 222, pad, pad), 0.3f, out img_baoLuZhi, out txt_baoLuZhi,
-            Palette.Frost, "暴露值：30%");
-        txt_moveConsume = Ui.Text("txt_moveConsume", Place.Top(36, 270, pad, pad), "行动力消耗：2；饱腹消耗：1", TextSize.Body, Palette.Text,
-            TextAnchor.MiddleLeft, wrap: false);
+        var bar = Look.Bar("img_baoLuZhiBar", (0, 0), 0.3f, out img_baoLuZhi, out txt_baoLuZhi,
+            Palette.Frost, "暴露值：30%").Prefer(height: Metrics.BarHeight + 4);
+        txt_moveConsume = Ui.Text("txt_moveConsume", (0, 0), "行动力消耗：2；饱腹消耗：1", TextSize.Body, Palette.Text,
+            TextAnchor.MiddleLeft, wrap: false).Prefer(height: 36);
 
-        var divider = Look.Divider("img_divider", Place.Top(2, 316, pad, pad));
-        var npcHead = CommonLook.Label("txt_npcHead", Place.Top(36, 324, pad, pad), "此地人物", TextSize.Body, Palette.TextDim, TextAnchor.MiddleLeft);
-        // Two columns between the heading and the buttons; a busy location (the refugee district lists thirteen) scrolls.
-        const float listTop = 364;
+        var divider = Look.Divider("img_divider", (0, 0)).Prefer(height: 2);
+        var npcHead = CommonLook.Label("txt_npcHead", (0, 0), "此地人物", TextSize.Body, Palette.TextDim, TextAnchor.MiddleLeft).Prefer(height: 36);
+        // Two columns of people; a busy location (the refugee district lists thirteen) scrolls.
         var grid = Ui.Grid("grid_posInfoGrid", Place.Top(0), new Vector2((inner - 8) / 2, PosTxtView.LineHeight), new Vector2(8, 4), 2, fitHeight: true);
         grid_posInfoGrid = grid.Node;
-        var list = Ui.Image("scroll_posInfo", Place.Fill(pad, listTop, pad, 24 + Metrics.ButtonHeight + Metrics.Gap), Color.Clear).With(grid);
+        var list = Ui.Image("scroll_posInfo", Place.Fill(), Color.Clear).With(grid);
         scroll_posInfo = list.Node.AddComponent<ScrollView>();
         scroll_posInfo.Viewport = list.RectTransform;
         scroll_posInfo.Content = grid.RectTransform;
-        txt_noNpc = CommonLook.Label("txt_noNpc", Place.Top(40, listTop, pad, pad), "暂无已知人物", TextSize.Body, Palette.TextMuted, TextAnchor.MiddleLeft);
+        txt_noNpc = CommonLook.Label("txt_noNpc", Place.Top(40), "暂无已知人物", TextSize.Body, Palette.TextMuted, TextAnchor.MiddleLeft);
+        var people = Ui.Rect("trans_people", (0, 0), list, txt_noNpc).Prefer(flexibleHeight: 1);
+
+        var rows = Ui.Column("trans_rows", Place.Fill(pad, 18, pad, 24 + Metrics.ButtonHeight + Metrics.Gap), spacing: 6,
+            children: [txt_posName, dangerRow, txt_des, bar, txt_moveConsume, divider, npcHead, people]);
+        rows.ChildControlHeight = true;
 
         btn_go = CommonLook.TranslateAll(Look.Button("btn_go", "前往", Place.At(Anchor.BottomLeft, (inner - Metrics.Gap) / 2, Metrics.ButtonHeight, pad, 24)));
-        var content = Ui.Group("trans_PosContent", Place.Fill(), txt_posName, dangerRow, txt_des, bar, txt_moveConsume, divider, npcHead, list, txt_noNpc, btn_go);
+        var content = Ui.Group("trans_PosContent", Place.Fill(), rows, btn_go);
         trans_PosContent = content;
 
         btn_back = CommonLook.TranslateAll(Look.Button("btn_back", "返回", Place.At(Anchor.BottomRight, (inner - Metrics.Gap) / 2, Metrics.ButtonHeight, -pad, 24),

@@ -15,7 +15,6 @@ public class FightCostTests(ITestOutputHelper output)
     [Fact]
     public void A_fight_with_an_ordinary_enemy_takes_about_a_third_of_a_night_s_action_points()
     {
-        if (!ScriptedRun.HaveContent) return;
         using var run = new ScriptedRun(1);
         var battle = BattleManager.Instance;
         int night = PropertyManager.Instance.XingDongLiAddPerDay(EndDayType.Sleep);

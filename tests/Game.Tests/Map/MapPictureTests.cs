@@ -87,16 +87,7 @@ public class MapPictureTests
         }
         var emptied = run.npcList.FirstOrDefault(n => n.belongScene == SceneType.YiYuan && n.setting?.Type == (int)NPCType.BaoXiang);
         if (emptied != null) emptied.remainNum = 0;
-        RoleManager.Instance._CurGameInfo = new GameInfo { singleGameData = run };
-        foreach (var init in new Action[]
-                 {
-                     TalentManager.Instance.Init, NPCManager.Instance.Init, BuildingManager.Instance.Init, ItemManager.Instance.Init,
-                     UpgradeManager.Instance.Init, BuffManager.Instance.Init, PropertyManager.Instance.Init, WeatherManager.Instance.Init,
-                     RecordManager.Instance.Init, GameSceneManager.Instance.Init, TaskManager.Instance.Init, BattleManager.Instance.Init,
-                     MapManager.Instance.Init,
-                 })
-            init();
-        PropertyManager.Instance.RefreshProLimit();
+        WindowPicture.StartRun(new GameInfo { singleGameData = run });
         TaskManager.Instance.curTaskSetting = null;
         RecordManager.Instance.Clear();
         RecordManager.Instance.AddRecord("前往灾民区");

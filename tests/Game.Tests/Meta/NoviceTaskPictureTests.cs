@@ -16,7 +16,6 @@ public class NoviceTaskPictureTests
     [InlineData(LanguageType.English)]
     public void Every_novice_task_fits_its_line_in_the_top_bar(LanguageType language)
     {
-        if (!ScriptedRun.HaveContent) return;
         var oldLanguage = LanguageUtil.CurLanguage;
         LanguageUtil.CurLanguage = language;
         ScriptedRun.LoadShippedContent();

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Support;
 using WinterSurvival;
 using static Game.Tests.PhoneGame.PhoneFixture;
 
@@ -11,6 +12,19 @@ namespace Game.Tests.PhoneGame;
 /// </summary>
 public class PhoneWindowTests
 {
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_title_on_the_home_screen_shows_its_icon_or_a_glyph_while_the_icon_is_missing(bool packaged)
+    {
+        using var pictures = new PackagedPictures(packaged);
+        using var f = new PhoneFixture();
+        Assert.Equal(packaged ? ["app_pelko", "app_vardo", "app_quillet", "app_brambor", "app_brambor2"] : ["", "", "", "", ""],
+            f.Panel.gameList.Select(g => PackagedPictures.Shown(g.btn_choose.Node, "img_icon", "txt_glyph").Picture));
+        Assert.Equal(packaged ? ["", "", "", "", ""] : ["刀", "仙", "神", "送", "送"],
+            f.Panel.gameList.Select(g => PackagedPictures.Shown(g.btn_choose.Node, "img_icon", "txt_glyph").Text));
+    }
+
     [Fact]
     public void Only_a_second_title_opened_for_the_first_time_wonders_about_the_same_game()
     {

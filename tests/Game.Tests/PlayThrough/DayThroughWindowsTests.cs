@@ -28,7 +28,6 @@ public class DayThroughWindowsTests(ITestOutputHelper output)
     [InlineData(5)]
     public void Days_of_searching_fighting_looting_and_eating_play_through_the_windows(int seed)
     {
-        if (!ScriptedRun.HaveContent) return;
         ScriptedRun.LoadShippedContent();
         var oldKey = ConstantVal.mm;
         var oldRandom = RandomManager.GeneratorSource;

@@ -9,7 +9,6 @@ public class MapThroughWindowsTests
     [Fact]
     public void A_busy_place_s_people_scroll_between_the_heading_and_the_buttons()
     {
-        if (!PlaySession.HaveContent) return;
         PlaySession.Play("map-people", 1920, 1080, p =>
         {
             p.StartRun(novice: false);
@@ -36,7 +35,6 @@ public class MapThroughWindowsTests
     [Fact]
     public void The_top_bar_s_exposure_goes_while_the_map_is_open_and_comes_back_after_it()
     {
-        if (!PlaySession.HaveContent) return;
         PlaySession.Play("map-exposure", 1920, 1080, p =>
         {
             p.StartRun(novice: false);
@@ -61,7 +59,6 @@ public class MapThroughWindowsTests
     [InlineData(1920, 1080)]
     public void The_map_s_title_and_hint_stay_on_the_map_sheet(int width, int height)
     {
-        if (!PlaySession.HaveContent) return;
         PlaySession.Play("map-" + width, width, height, p =>
         {
             p.StartRun(novice: false);

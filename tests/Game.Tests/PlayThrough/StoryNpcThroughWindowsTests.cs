@@ -15,7 +15,6 @@ public class StoryNpcThroughWindowsTests
     [InlineData(10067)]
     public void A_story_npc_without_bonds_lists_none_in_its_bond_list(int npcId)
     {
-        if (!PlaySession.HaveContent) return;
         PlaySession.Play("bonds", 1920, 1080, p =>
         {
             p.StartRun(novice: false);
@@ -37,7 +36,6 @@ public class StoryNpcThroughWindowsTests
     [Fact]
     public void Badr_is_away_from_the_station_while_he_is_locked_up_and_back_once_he_is_got_out()
     {
-        if (!PlaySession.HaveContent) return;
         PlaySession.Play("badr-held", 1920, 1080, p =>
         {
             p.StartRun(novice: false);
@@ -95,7 +93,6 @@ public class StoryNpcThroughWindowsTests
     [Fact]
     public void In_english_a_seen_scene_of_the_story_tree_shows_the_first_words_that_fit()
     {
-        if (!PlaySession.HaveContent) return;
         PlaySession.Play("story-tree-en", 1920, 1080, p =>
         {
             p.StartRun(novice: false);

@@ -15,7 +15,6 @@ public class StoryRunThroughWindowsTests
     [Fact]
     public void A_story_run_goes_from_the_title_screen_to_its_settlement_and_back()
     {
-        if (!ScriptedRun.HaveContent) return;
         ScriptedRun.LoadShippedContent();
         using var f = new CommonWindowFixture();
         var oldKey = ConstantVal.mm;

@@ -24,7 +24,6 @@ public class UncoveredWindowsTests
     [MemberData(nameof(SizesAndLanguages))]
     public void A_novice_run_s_windows_leave_every_button_reachable_and_every_text_uncovered(int width, int height, LanguageType language)
     {
-        if (!PlaySession.HaveContent) return;
         PlaySession.Play("uncovered-" + height + (language == LanguageType.English ? "-en" : ""), width, height, p =>
         {
             p.StartRun(novice: true);
@@ -144,7 +143,6 @@ public class UncoveredWindowsTests
     [MemberData(nameof(Sizes))]
     public void A_story_run_s_windows_leave_every_button_reachable_and_every_text_uncovered(int width, int height)
     {
-        if (!PlaySession.HaveContent) return;
         PlaySession.Play("uncovered-story-" + height, width, height, p =>
         {
             p.StartRun(novice: false);

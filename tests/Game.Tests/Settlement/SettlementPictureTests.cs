@@ -26,7 +26,6 @@ public class SettlementPictureTests
     [InlineData(LanguageType.English)]
     public void The_judgement_window_fits_every_shipped_ending_description(LanguageType language)
     {
-        if (!ScriptedRun.HaveContent) return;
         var oldLanguage = LanguageUtil.CurLanguage;
         LanguageUtil.CurLanguage = language;
         ScriptedRun.LoadShippedContent();

@@ -78,8 +78,6 @@ internal sealed class PlaySession
         }
     }
 
-    public static bool HaveContent => ScriptedRun.HaveContent;
-
     public GameInfo Info => RoleManager.Instance._CurGameInfo;
 
     public SingleGameData Run => Info.singleGameData!;

@@ -64,7 +64,6 @@ public class TitlePictureTests
     [InlineData(1920, 1080)]
     public void The_title_backdrop_fills_the_screen_without_stretching(int width, int height)
     {
-        if (!PlaySession.HaveContent) return;
         PlaySession.Play("title-" + width + "x" + height, width, height, p =>
         {
             var backdrop = p.ReachTitle().img_bg;
