@@ -1,8 +1,8 @@
 using System.Globalization;
-using cfg;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Meta;
+using cfg;
 
 namespace WinterSurvival.Boot;
 

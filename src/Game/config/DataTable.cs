@@ -1,10 +1,10 @@
 using System.Text.Json;
-using cfg;
-using cfg.item;
 using Engine;
 using Engine.Assets;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
+using cfg;
+using cfg.item;
 using GameResources = Engine.Assets.Resources;
 
 namespace Framework.Data;

@@ -1,11 +1,11 @@
 using System.Globalization;
-using cfg;
 using Framework.Data;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Meta;
 using WinterSurvival.Npc;
 using WinterSurvival.Run;
+using cfg;
 
 namespace WinterSurvival.Inventory;
 

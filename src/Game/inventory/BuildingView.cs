@@ -1,10 +1,10 @@
-using cfg;
-using cfg.item;
 using Engine.Rendering;
 using Engine.UI;
 using Framework.Data;
 using WinterSurvival.Core;
 using WinterSurvival.Run;
+using cfg;
+using cfg.item;
 
 namespace WinterSurvival.Inventory;
 

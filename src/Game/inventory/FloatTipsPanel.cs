@@ -1,10 +1,10 @@
 using System.Numerics;
-using cfg.item;
 using Engine;
 using Engine.UI;
 using Framework.Data;
 using WinterSurvival.Core;
 using WinterSurvival.Run;
+using cfg.item;
 
 namespace WinterSurvival.Inventory;
 

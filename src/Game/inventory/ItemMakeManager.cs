@@ -1,11 +1,11 @@
 using System.Globalization;
-using cfg;
-using cfg.item;
 using Framework.Data;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Meta;
 using WinterSurvival.Run;
+using cfg;
+using cfg.item;
 
 namespace WinterSurvival.Inventory;
 

@@ -1,9 +1,9 @@
-using cfg.item;
 using Engine;
 using Engine.UI;
 using Framework.Data;
 using WinterSurvival.Core;
 using WinterSurvival.Run;
+using cfg.item;
 
 namespace WinterSurvival.Inventory;
 

@@ -1,11 +1,11 @@
-using cfg;
-using cfg.item;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Framework.Data;
 using WinterSurvival.Core;
 using WinterSurvival.Run;
+using cfg;
+using cfg.item;
 
 namespace WinterSurvival.Inventory;
 

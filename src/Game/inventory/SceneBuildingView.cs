@@ -1,4 +1,3 @@
-using cfg;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
@@ -6,6 +5,7 @@ using Framework.Data;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Run;
+using cfg;
 
 namespace WinterSurvival.Inventory;
 

@@ -1,7 +1,7 @@
-using cfg;
 using Engine;
 using Engine.UI;
 using WinterSurvival.Core;
+using cfg;
 
 namespace WinterSurvival.Meta;
 

@@ -1,9 +1,9 @@
-using cfg;
 using Engine;
 using Engine.UI;
 using Framework.Data;
 using WinterSurvival.Core;
 using WinterSurvival.Run;
+using cfg;
 
 namespace WinterSurvival.Meta;
 

@@ -1,8 +1,8 @@
-using cfg;
 using Engine;
 using Engine.Presentation;
 using Engine.UI;
 using WinterSurvival.Core;
+using cfg;
 
 namespace WinterSurvival.Meta;
 

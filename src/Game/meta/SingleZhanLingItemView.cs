@@ -1,9 +1,9 @@
-using cfg;
 using Engine;
 using Engine.UI;
 using WinterSurvival.Core;
 using WinterSurvival.Inventory;
 using WinterSurvival.Run;
+using cfg;
 
 namespace WinterSurvival.Meta;
 

@@ -1,10 +1,10 @@
-using cfg;
 using Engine;
 using Framework.Data;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Inventory;
 using WinterSurvival.Run;
+using cfg;
 
 namespace WinterSurvival.Meta;
 

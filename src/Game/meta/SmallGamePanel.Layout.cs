@@ -226,10 +226,11 @@ public partial class SmallGamePanel
             txt_baoDi,
             Ui.Row("draws", Place.Bottom(120, 40), spacing: 80, align: TextAnchor.MiddleCenter, children: [btn_danChou, btn_shiLian]));
 
-        img_chouKaVideo = Ui.Image("img_chouKaVideo", Place.Fill(), PhoneLook.ScreenBottom, raycast: false).Set(i => i.PreserveAspect = true);
+        // The clip plays behind the prizes, outside the animation holder: the holder goes the moment a draw is made.
+        img_chouKaVideo = Ui.Image("img_chouKaVideo", Place.Fill(), Color.Clear, raycast: false).Set(i => i.CropToFill = true);
         videoPlayer = img_chouKaVideo.Node.AddComponent<VideoPlayer>();
         btn_tiaoGuoChouKa = PhoneLook.Button("btn_tiaoGuoChouKa", "跳过", Place.At(Anchor.BottomRight, 160, 64, -24, 24), Palette.Neutral);
-        trans_chouKaAnim = Ui.Group("trans_chouKaAnim", Place.Fill(), img_chouKaVideo, btn_tiaoGuoChouKa).Hidden();
+        trans_chouKaAnim = Ui.Group("trans_chouKaAnim", Place.Fill(), btn_tiaoGuoChouKa).Hidden();
 
         chouResGridList.Clear();
         var places = new Child[10];
@@ -246,7 +247,7 @@ public partial class SmallGamePanel
             Ui.Group("prizes", Place.Fill(0, 120, 0, 110), places),
             btn_closeChouKaRes).Hidden();
         trans_chouRes = Ui.Image("trans_chouRes", Place.Fill(), Color.Hex("#1A0733").WithAlpha(0.96f)).Outlined(PhoneLook.Gold, 3)
-            .With(trans_chouKaAwardsParent, trans_chouKaAnim).Node.Hidden();
+            .With(img_chouKaVideo, trans_chouKaAwardsParent, trans_chouKaAnim).Node.Hidden();
 
         // The result lies over the page's body, under its ribbon and close button.
         trans_chouKa = Page("chouKa", "限定召唤", out btn_closeChouKaPage, trans_beforeChou, trans_chouRes);

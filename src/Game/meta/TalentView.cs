@@ -1,8 +1,8 @@
 using System.Numerics;
-using cfg;
 using Engine;
 using Engine.UI;
 using WinterSurvival.Core;
+using cfg;
 
 namespace WinterSurvival.Meta;
 

@@ -1,8 +1,8 @@
-using cfg;
 using Framework.Data;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Run;
+using cfg;
 
 namespace WinterSurvival.Meta;
 

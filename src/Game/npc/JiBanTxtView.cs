@@ -1,8 +1,8 @@
-using cfg;
 using Engine;
 using Engine.UI;
 using WinterSurvival.Core;
 using WinterSurvival.Run;
+using cfg;
 
 namespace WinterSurvival.Npc;
 

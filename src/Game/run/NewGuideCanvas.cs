@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using cfg;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using WinterSurvival.Core;
+using cfg;
 
 namespace WinterSurvival.Run;
 

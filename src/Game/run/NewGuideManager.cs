@@ -1,8 +1,8 @@
-using cfg;
 using Engine;
 using Framework.Data;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
+using cfg;
 
 namespace WinterSurvival.Run;
 

@@ -1,9 +1,9 @@
-using cfg;
 using Framework.Data;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Inventory;
 using WinterSurvival.Meta;
+using cfg;
 
 namespace WinterSurvival.Run;
 

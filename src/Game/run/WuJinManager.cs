@@ -1,9 +1,9 @@
-using cfg;
 using Engine;
 using Framework.Data;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.World;
+using cfg;
 
 namespace WinterSurvival.Run;
 

@@ -23,12 +23,10 @@ public partial class MapPanel
     const float SheetHeight = 1000;
 
     static readonly Color Land = Color.Hex("#17222C");
-    static readonly Color Block = Color.Hex("#1C2934");
     static readonly Color Road = Color.Hex("#3A4E60");
-    static readonly Color River = Color.Hex("#1E4E73");
 
-    // Where each location sits on the city map, from the sheet's top-left corner (y down). The top bar's event log
-    // hangs over the sheet's upper right, so the city keeps clear of that corner.
+    // Where each location sits on the city map, from the sheet's top-left corner (y down). The city map picture
+    // (tools/art/scenes) reads these places and the roads below, and draws each place's landmark under its marker.
     static readonly (SceneType Type, string Name, float X, float Y)[] Spots =
     [
         (SceneType.Home, "隔离屋", 560, 480),
@@ -45,6 +43,7 @@ public partial class MapPanel
     // Roads between near neighbours, drawn under the markers.
     static readonly (int A, int B)[] Roads = [(0, 1), (0, 2), (0, 3), (0, 7), (1, 4), (1, 8), (2, 8), (2, 6), (3, 5), (3, 7), (4, 5), (8, 6), (3, 4)];
 
+    Image img_city = null!;
     Text txt_noNpc = null!;
     ScrollView scroll_posInfo = null!;
 
@@ -60,19 +59,9 @@ public partial class MapPanel
 
     Image MapArea()
     {
-        var layers = new List<Child>();
-        // City blocks and a river give the dark ground some shape.
-        (float X, float Y, float W, float H)[] blocks =
-            [(180, 250, 200, 150), (420, 470, 140, 110), (860, 200, 260, 170), (1120, 420, 180, 200), (150, 820, 230, 150), (960, 640, 170, 130), (700, 560, 160, 90)];
-        foreach (var (x, y, w, h) in blocks)
-        {
-            var p = MapPoint(x, y);
-            layers.Add(Ui.Image("img_block", Place.Center(w * MapWidth / SheetWidth, h * MapHeight / SheetHeight, p.X, p.Y), Block, raycast: false));
-        }
-        var riverAt = MapPoint(640, 580);
-        var river = Ui.Image("img_river", Place.Center(1700, 40, riverAt.X, riverAt.Y - 20), River.WithAlpha(0.55f), raycast: false);
-        river.Node.LocalRotation = -20;
-        layers.Add(river);
+        // The city seen from above, drawn for this sheet's size; the opening picks the day's or the night's.
+        img_city = Ui.Image("img_city", Place.Fill(), Color.Clear, raycast: false);
+        var layers = new List<Child> { img_city };
 
         foreach (var (a, b) in Roads)
         {
@@ -112,11 +101,12 @@ public partial class MapPanel
         // The title and the hint belong to the sheet's corners, wherever a wide screen puts the sheet.
         layers.Add(CommonLook.Label("txt_title", Place.At(Anchor.TopLeft, 420, 56, 24, -14), "城市地图", TextSize.Title, Palette.Amber,
             TextAnchor.MiddleLeft).Outlined(Palette.TextShadow, 2));
-        layers.Add(CommonLook.Label("txt_hint", Place.At(Anchor.BottomLeft, 620, 40, 24, 10), "选择一个地点查看详情", TextSize.Small, Palette.TextDim,
-            TextAnchor.MiddleLeft));
+        // The hint is outlined like the title, so it reads on the day's snow as on the night's streets.
+        layers.Add(CommonLook.Label("txt_hint", Place.At(Anchor.BottomLeft, 620, 40, 24, 10), "选择一个地点查看详情", TextSize.Small, Palette.Text,
+            TextAnchor.MiddleLeft).Outlined(Palette.TextShadow, 2));
 
         var map = Ui.Image("trans_map", Place.At(Anchor.TopRight, MapWidth, MapHeight, -Edge, -Top), Land).Outlined(Palette.Rim, 2).With(layers.ToArray());
-        // The river and the roads run off the edge of the sheet, not over the details beside it.
+        // A marker or ring at the sheet's edge (the barracks lie on it) is cut there, not drawn over the bars.
         map.Node.AddComponent<RectMask>();
         return map;
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using cfg;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
@@ -8,6 +7,7 @@ using WinterSurvival.Config;
 using WinterSurvival.Core;
 using WinterSurvival.Inventory;
 using WinterSurvival.Run;
+using cfg;
 
 namespace WinterSurvival.World;
 

@@ -1,6 +1,6 @@
-using cfg;
 using WinterSurvival.Config;
 using WinterSurvival.Run;
+using cfg;
 
 namespace WinterSurvival.World;
 

@@ -9,7 +9,8 @@ namespace Game.Tests.Map;
 /// <summary>
 /// Draws the map offscreen with the real font over the real locations, distances and NPCs, between the top bar and
 /// the bottom menu as in a run, opened by the bottom menu's out button: by day at the refugee district with the hospital chosen and two locations still
-/// locked, and at night, where only places with someone to meet are offered. Every text shown must fit its box.
+/// locked, and at night, where only places with someone to meet are offered, each over the city map of its time of
+/// day. Every text shown must fit its box.
 /// </summary>
 public class MapPictureTests
 {
@@ -36,6 +37,15 @@ public class MapPictureTests
 
             WindowPicture.Save(session, scene);
             WindowPicture.AssertTextsFit(session);
+            session.Run(() =>
+            {
+                var map = PanelManager.Instance.GetPanel<MapPanel>()!;
+                var city = map.Node.GetComponentsInChildren<Engine.UI.Image>().Single(i => i.Node.Name == "img_city");
+                var sheet = map.Node.Find("trans_map")!.Rect!.Rect;
+                Assert.EndsWith(scene == "map-night" ? MapPanel.CityNightPicture : MapPanel.CityDayPicture, city.Sprite?.Name ?? "(none)");
+                // Drawn for the sheet's size: a layout that resizes the sheet needs the picture drawn again (tools/art/scenes/build map).
+                Assert.Equal((sheet.Width, sheet.Height), (city.Sprite!.Width, city.Sprite.Height));
+            });
         }
         finally
         {

@@ -154,6 +154,28 @@ public class PhoneWindowTests
     }
 
     [Fact]
+    public void A_draw_s_clip_plays_on_behind_the_prizes_for_its_length_at_every_draw()
+    {
+        using var f = new PhoneFixture();
+        SmallGameManager.Instance.GetItem(new ItemData { settingId = YuanShi, num = 320 });
+        f.Panel.gameList[0].btn_choose.Click();
+        f.Panel.btn_chouKa.Click();
+        var clip = f.Panel.img_chouKaVideo;
+        // The second draw plays the same clip again.
+        for (int draw = 1; draw <= 2; draw++)
+        {
+            f.Panel.btn_danChou.Click();
+            f.Meta.Step(1f / 30f, 15);
+            Assert.True(f.Panel.trans_chouKaAwardsParent.ActiveInHierarchy, "the prizes are not shown while the clip plays");
+            Assert.True(clip.Node.ActiveInHierarchy && clip.Sprite == f.Panel.purpleClip!.Still && clip.Color.A > 0.5f,
+                "draw " + draw + ": the clip is gone half a second into it");
+            f.Meta.Step(1f / 30f, (int)(SmallGamePanel.ClipSeconds * 30));
+            Assert.True(clip.Color.A < 0.01f, "draw " + draw + ": the clip's still stays over the prizes after its end");
+            f.Panel.btn_closeChouKaRes.Click();
+        }
+    }
+
+    [Fact]
     public void A_prize_click_or_a_short_draw_leads_to_the_top_up_page()
     {
         using var f = new PhoneFixture();

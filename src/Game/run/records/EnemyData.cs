@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
-using cfg;
 using WinterSurvival.Config;
 using WinterSurvival.Core;
+using cfg;
 
 namespace WinterSurvival.Run;
 

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
-using cfg;
 using WinterSurvival.Config;
+using cfg;
 
 namespace WinterSurvival.Run;
 
