@@ -16,8 +16,8 @@ namespace WinterSurvival.Boot;
 /// <summary>
 /// The start-up component, on the one scene object the program makes at launch, alive for the whole process.
 /// Its creation step checks and copies the packaged data, the configuration step loads the tables and the save and
-/// initialises the managers, and the store sign-in's gate enters the game. It also keeps the input gate for wait
-/// animations, the back key and the focus step, and hosts frame-resumed routines of other parts.
+/// initialises the managers, and the store sign-in's gate enters the game. It also keeps (as <see cref="GameHost"/>)
+/// the input gate for wait animations, the back key and the focus step, and hosts frame-resumed routines of other parts.
 /// </summary>
 public sealed class Game : GameHost
 {

@@ -375,7 +375,7 @@ public sealed class PanelManager : MonoInstance<PanelManager>
     public void FakeLoading(Action? finishCallBack) => OpenPanel<FakeLoadingPanel>(trans_layer3, finishCallBack);
 
     /// <summary>The quit menu on layer 3, at most one at a time. The scenes that allow it decide whether to ask
-    /// (the scene manager's <c>OpenQuitMenuPanel</c>).</summary>
+    /// (<c>QuitMenuGate.OpenQuitMenuPanel</c> in world).</summary>
     public void OpenQuitMenu()
     {
         if (quitMenuPanel != null) return;
