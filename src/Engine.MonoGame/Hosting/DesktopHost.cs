@@ -61,6 +61,7 @@ public sealed class DesktopHost : Game
 
     protected override void LoadContent()
     {
+        StartupTrace.Mark("window and device made");
         // The first window may already differ from the size asked for.
         platform.FitToSurface();
         renderer = new MonoGameRenderer(GraphicsDevice);
@@ -69,6 +70,7 @@ public sealed class DesktopHost : Game
         EngineGraphics.Fonts = fonts;
         EngineGraphics.Textures = new MonoGameTextureLoader(GraphicsDevice);
         options.Entry?.Invoke(Runtime);
+        StartupTrace.Mark("game entered");
         frameClock.Start();
     }
 
@@ -80,8 +82,10 @@ public sealed class DesktopHost : Game
         catch (NoAudioHardwareException ex) { ReportNoAudio(ex); }
         if (SdlLibrary.IsOutOfSight(Window.Handle))
         {
-            // Minimised or hidden: the game goes on at its frame rate, but nothing is drawn or presented.
-            SuppressDraw();
+            // Minimised or hidden: the game goes on at its frame rate, but nothing is drawn or presented. The
+            // window is hidden too in the one update MonoGame runs before showing it; the first draw then stays
+            // (suppressing it would hold the first frame back by a whole frame).
+            if (firstFramePresented) SuppressDraw();
             try { Runtime.Step(TakeFrameTime(), null); }
             catch (NoAudioHardwareException ex) { ReportNoAudio(ex); }
         }
@@ -105,6 +109,7 @@ public sealed class DesktopHost : Game
         try { Runtime.Step(dt, r); }
         catch (NoAudioHardwareException ex) { ReportNoAudio(ex); }
         r.End();
+        if (!firstFramePresented) StartupTrace.Mark("first frame drawn");
         base.Draw(gameTime);
     }
 
@@ -115,6 +120,7 @@ public sealed class DesktopHost : Game
         {
             firstFramePresented = true;
             FirstFrameMilliseconds = SinceProcessStart();
+            StartupTrace.Mark("first frame presented");
             if (options.MeasureStartup) Report($"first frame presented after {FirstFrameMilliseconds:0} ms");
         }
         if (!options.MeasureStartup) return;
