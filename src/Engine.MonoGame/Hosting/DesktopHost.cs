@@ -38,7 +38,8 @@ public sealed class DesktopHost : Game
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
+        // The first frame is drawn as soon as it is ready; the 30 frames a second start after it (see EndDraw).
+        IsFixedTimeStep = false;
 
         platform = new DesktopPlatform(this, graphics, options.ReadOnlyDataPath, options.PersistentDataPath, options.Version);
         // Sound through OpenAL; the device is opened with the first sound, and a machine without one stays silent.
@@ -80,12 +81,12 @@ public sealed class DesktopHost : Game
         ApplyFrameRate();
         try { base.Update(gameTime); }
         catch (NoAudioHardwareException ex) { ReportNoAudio(ex); }
-        if (SdlLibrary.IsOutOfSight(Window.Handle))
+        // Minimised or hidden: the game goes on at its frame rate, but nothing is drawn or presented. (Before the
+        // first frame the window is hidden only because MonoGame shows it after its first update: the first frame
+        // is the first drawn.)
+        if (firstFramePresented && SdlLibrary.IsOutOfSight(Window.Handle))
         {
-            // Minimised or hidden: the game goes on at its frame rate, but nothing is drawn or presented. The
-            // window is hidden too in the one update MonoGame runs before showing it; the first draw then stays
-            // (suppressing it would hold the first frame back by a whole frame).
-            if (firstFramePresented) SuppressDraw();
+            SuppressDraw();
             try { Runtime.Step(TakeFrameTime(), null); }
             catch (NoAudioHardwareException ex) { ReportNoAudio(ex); }
         }
@@ -119,6 +120,7 @@ public sealed class DesktopHost : Game
         if (!firstFramePresented)
         {
             firstFramePresented = true;
+            IsFixedTimeStep = true;
             FirstFrameMilliseconds = SinceProcessStart();
             StartupTrace.Mark("first frame presented");
             if (options.MeasureStartup) Report($"first frame presented after {FirstFrameMilliseconds:0} ms");
