@@ -38,6 +38,8 @@ public static class Program
         }
 
         StartupTrace.Mark("Main");
+        // Other processors compile the engine's code meanwhile, ahead of the first frame.
+        if (options.ScreenshotPath == null) CodeWarmUp.Start();
         var readOnly = DataFolders.ReadOnlyFolder;
         // A scripted walk starts a run: it gets a folder of its own, never the player's.
         var writable = options.Show != null
