@@ -10,7 +10,8 @@ internal sealed class LaunchOptions
         "       WinterSurvival --screenshot FILE [--frames N] [--size WxH] [--data-dir DIR] [--show SCREEN]\n" +
         "       WinterSurvival --measure-startup\n" +
         "  --data-dir DIR     folder for saves and preferences (or set WINTER_SURVIVAL_DATA_DIR)\n" +
-        "  --size WxH         window size, or picture size with --screenshot (default 1920x1080)\n" +
+        "  --size WxH         size the window opens at (default 1280x720) until the resolution chosen in the\n" +
+        "                     settings applies; with --screenshot, the picture's size (default 1920x1080)\n" +
         "  --screenshot FILE  start with no window, draw N frames once the start-up has finished (the title\n" +
         "                     screen or a start-up message) and write the last one to FILE as PNG\n" +
         "  --frames N         frames drawn after the start-up before the picture is taken (default 1)\n" +

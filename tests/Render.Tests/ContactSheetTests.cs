@@ -11,8 +11,9 @@ namespace Render.Tests;
 
 /// <summary>
 /// Contact sheets of the shipped pictures, kept with the other artifacts for people to look at: every icon in its
-/// rarity frame with its Chinese name under it, every portrait and every location background. Drawing them also
-/// checks that every picture data/resources.md lists is shipped, loads, and (for an icon) fills its square.
+/// rarity frame with its Chinese name under it, every portrait, every enemy picture and every location background.
+/// Drawing them also checks that every picture data/resources.md lists is shipped, loads, and (for an icon) fills its
+/// square.
 /// </summary>
 public partial class ContactSheetTests
 {
@@ -60,7 +61,7 @@ public partial class ContactSheetTests
     }
 
     [Fact]
-    public void Contact_sheets_draw_every_icon_portrait_and_background()
+    public void Contact_sheets_draw_every_icon_portrait_enemy_and_background()
     {
         var listed = Listed();
         var names = Names();
@@ -69,9 +70,12 @@ public partial class ContactSheetTests
             .OrderBy(e => e.Rarity).ThenBy(e => e.Path, StringComparer.Ordinal).ToList();
         var portraits = listed.Where(p => p.StartsWith("NPC/", StringComparison.Ordinal))
             .Select(p => new Entry(p, names.TryGetValue(p, out var n) ? n.Name : Leaf(p), 0)).ToList();
+        var enemies = listed.Where(p => p.StartsWith("enemy/", StringComparison.Ordinal))
+            .Select(p => new Entry(p, names.TryGetValue(p, out var n) ? n.Name : Leaf(p), 0)).ToList();
         var backgrounds = listed.Where(p => p.StartsWith("Pos/", StringComparison.Ordinal)).Select(p => new Entry(p, Leaf(p), 0)).ToList();
         Assert.NotEmpty(icons);
         Assert.NotEmpty(portraits);
+        Assert.NotEmpty(enemies);
         Assert.NotEmpty(backgrounds);
 
         var sheets = new List<string>();
@@ -79,6 +83,7 @@ public partial class ContactSheetTests
         for (int page = 0; page * perSheet < icons.Count; page++)
             sheets.Add(Draw($"contact-sheet-icons-{page + 1}", icons.Skip(page * perSheet).Take(perSheet).ToList(), IconSheet));
         sheets.Add(Draw("contact-sheet-portraits", portraits, PortraitSheet));
+        sheets.Add(Draw("contact-sheet-enemies", enemies, EnemySheet));
         sheets.Add(Draw("contact-sheet-backgrounds", backgrounds, BackgroundSheet));
 
         foreach (var png in sheets)
@@ -152,6 +157,19 @@ public partial class ContactSheetTests
         ];
     }
 
+    // At the size the enemy card draws them, on the card's colour.
+    static Child[] EnemySheet(Entry e, int i, Sprite sprite)
+    {
+        const int columns = 8, side = 158;
+        float cellW = Width / (float)columns, x = i % columns * cellW + (cellW - side) / 2, y = i / columns * (side + LabelHeight + 24) + 12;
+        return
+        [
+            Ui.Image("card", Place.At(Anchor.TopLeft, side, side, x, -y), Color.Hex("#3A2429"), raycast: false),
+            Ui.Image("enemy", Place.At(Anchor.TopLeft, side, side, x, -y), Color.White, sprite, raycast: false),
+            Label(e.Label, x - (cellW - side) / 2, y + side + 2, cellW),
+        ];
+    }
+
     static Child[] BackgroundSheet(Entry e, int i, Sprite sprite)
     {
         const int columns = 4, w = 448, h = 252;
@@ -195,6 +213,7 @@ public partial class ContactSheetTests
         Add("tbweather", "BaseUI/", "icon");
         Add("tbnpc", "BaseUI/", "jiaoHuIcon");
         Add("tbnpc", "NPC/", "portrait");
+        Add("tbenemy", "enemy/", "icon");
         return names;
     }
 

@@ -69,6 +69,11 @@ def check(tables):
         cands = sum(1 for r in shop if not r["mustAppear"] and r["levelUnlock"] <= level and not r["onlyOnce"] and r["weight"] > 0)
         if fixed + cands < s:
             problems.append(f"general store level {level}: {fixed + cands} lines for {s} slots")
+    # a line the store always stocks is priced from the item; a price of 0 would sell it at the floor of 1
+    prices = {r["id"]: r["price"] for r in tables["TbItem"]}
+    for r in shop:
+        if r["mustAppear"] and prices.get(r["id"], 0) <= 0:
+            problems.append(f"shop line {r['id']}: always stocked but has no price")
     early = sum(1 for r in shop if r["weight"] > 0 and r["id"] not in (80001, 90001))
     if early < 10:
         problems.append(f"black market before day 10: {early} lines for 10 slots")
@@ -114,6 +119,7 @@ def write_resources():
         "BaseUI/": "UI pictures named by rows (`BaseUI/`: weather icons, chest interaction icons, upgrade node icons)",
         "Pos/": "Location backgrounds (`Pos/`, one day and one night picture per place, full screen)",
         "NPC/": "NPC portraits (`NPC/`, half-length, transparent background; services and objects as a picture of the thing)",
+        "enemy/": "Enemy pictures (`enemy/`, head and shoulders, square, transparent background; the enemy card draws them)",
     }
     out = ["# Pictures and sounds the configuration tables name", "",
            "Written by tools/content/gen.py from the rows in data/tables; every path is relative to res/ and has no",
@@ -123,7 +129,7 @@ def write_resources():
            "vector sets and written under res/ as PNG; res/CREDITS.md names the sources. An NPC row that stands "
            "for a service or an object (a canteen hatch, a bench, the cat, the phone) has a picture of it as its "
            "portrait, listed with the people.", ""]
-    for folder in ("icon/item/", "BaseUI/", "Pos/", "NPC/"):
+    for folder in ("icon/item/", "BaseUI/", "Pos/", "NPC/", "enemy/"):
         rows = sorted(groups.get(folder, []))
         out.append("## " + titles[folder])
         out.append("")

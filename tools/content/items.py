@@ -175,8 +175,9 @@ def build_items():
          "smoke_bomb", "a tin can smoke bomb with a pull fuse", TASKITEM, rarity=2, price=25,
          make="20017|1$20007|1$20010|1", ap=2,
          fdes=("战斗中逃跑时使用：不受伤，也不增加暴露值", "Escape a fight without injury or extra exposure"))
+    # Worth the one piece of wood its cheapest recipe takes: the store asks twice that a brick, the pawnshop pays 1.
     item(150001, ("燃料", "Fuel"), ("压实的燃料块。投进火炉，屋里能暖和一晚。", "A pressed fuel brick. Feed the stove and the hut stays warm overnight."),
-         "fuel", "a stack of pressed brown fuel bricks", RANLIAO, rarity=1, price=0,
+         "fuel", "a stack of pressed brown fuel bricks", RANLIAO, rarity=1, price=3,
          make="20002|1,20022|2,20006|2", ap=0,
          fdes=("放进火炉取暖；烹饪也要用到", "Burns in the stove; cooking needs it too"))
 

@@ -106,7 +106,7 @@ def build_npcs():
     npc(10007, ("当铺", "Pawnshop"), gender=1, portrait=("pawnbroker", "an old pawnbroker with a loupe behind a barred window"),
         des=("“拿来看看。好东西给好价钱。”", "\"Let's have a look. Good goods, good prices.\""), scene=8)
     npc(10026, ("王大妈", "Auntie Wang"), typ=2, gender=2, portrait=("auntie_wang", "a round-faced widow in her sixties in a flowered padded jacket, holding a bag of roasted soybeans"),
-        des=("“哎哟，新来的吧？来来来，大妈跟你说说这儿的事。”", "\"Oh, you're new here, aren't you? Come, let Auntie tell you how things are.\""),
+        des=("“哎哟，这天儿冷的，街上又有几家的烟囱不冒烟了。”", "\"Oh, this cold. A few more chimneys on the street have stopped smoking.\""),
         scene=8, show=90, max_use=2)
     npc(10067, ("小土豆", "Little Potato"), typ=2, gender=1, portrait=("little_potato", "a small boy in an oversized coat with a runny nose"),
         des=("“你有吃的吗？我攒了好多瓶盖，跟你换。”", "\"Got anything to eat? I've saved loads of bottle caps. I'll swap.\""), scene=8, show=80, max_use=2)
@@ -128,7 +128,7 @@ def build_npcs():
         acquire="2|10004|10", finish=T("护士看了看你，说没什么大毛病，给你打了一针营养针。",
                                        "The nurse looks you over, finds nothing serious and gives you a vitamin shot."))
     npc(10048, ("白雪", "Bai Xue"), typ=2, gender=2, portrait=("bai_xue", "a young nurse with short hair and tired kind eyes, scarf over her uniform"),
-        des=("“又受伤了？坐下，我看看。”", "\"Hurt again? Sit down, let me have a look.\""), scene=3, show=90, max_use=2,
+        des=("“伤着哪儿了？坐下，我看看。”", "\"Hurt anywhere? Sit down, let me have a look.\""), scene=3, show=90, max_use=2,
         **bonds([("白衣天使", "Angel in White"), ("一起锻炼", "Exercise Buddy"), ("防身术", "Self-Defence"), ("幸运星", "Lucky Star")],
                 [("敌人每次对你造成的伤害-1", "Every enemy hit deals 1 less damage"),
                  ("每次和白雪聊天，体能+1", "Each talk with Bai Xue: Stamina +1"),
@@ -145,16 +145,16 @@ def build_npcs():
         des=("“八块钱，玉米随便拿两三根。”", "\"Eight for two or three ears of corn.\""), scene=4, max_use=1, cost="1|10001|8",
         acquire="1|30011|2|4")
     npc(10060, ("赵小花", "Zhao Xiaohua"), typ=2, gender=2, portrait=("zhao_xiaohua", "a girl of about sixteen in an old army greatcoat, a braid, holding yellow paper flowers"),
-        des=("“你……你是新来的？”", "\"You... you're new here?\""), scene=4, show=100, max_use=2,
+        des=("“这朵花还没折完，你坐，我边折边说。”", "\"I haven't finished this flower. Sit down, I'll fold while we talk.\""), scene=4, show=100, max_use=2,
         **bonds([("讨价还价", "Haggler"), ("望风", "Lookout"), ("小护士", "Little Nurse"), ("乐观", "Optimist")],
                 [("每天的收购价浮动范围变大，有时能卖出更高的价钱", "Pawn prices swing wider each day; sometimes you sell far higher"),
                  ("逃跑消耗的行动力减半", "Escaping costs half the AP"),
                  ("和赵小花聊天时，她会帮你治好一个负面状态", "Talking to Zhao Xiaohua cures one ailment"),
                  ("每天早上精神+5", "Sanity +5 every morning")], 1))
     npc(10037, ("小玲", "Xiaoling"), typ=2, gender=2, portrait=("xiao_ling", "a thin girl of about ten in a too-big anorak with a notebook, looking at the sky"),
-        des=("“嘘……你听，是不是有飞机？”", "\"Shh... listen. Is that a plane?\""), scene=4, show=80, max_use=1)
+        des=("“我在听天上的动静，你小点声。”", "\"I'm listening to the sky. Keep your voice down.\""), scene=4, show=80, max_use=1)
     npc(10046, ("汪汪汪", "Woof Woof Woof"), typ=2, portrait=("woof", "a thin yellow stray dog, skin and bone, ears up and wary"),
-        des=("“汪！”", "\"Woof!\""), scene=10, show=90, max_use=2,
+        des=("黄狗抬起头，冲你抽了抽鼻子。", "The yellow dog lifts its head and sniffs in your direction."), scene=10, show=90, max_use=2,
         **bonds([("一起奔跑", "Run Together"), ("引开注意", "Distraction"), ("呐喊助威", "Cheerleader"), ("相依为命", "Inseparable")],
                 [("每次和汪汪汪玩耍，敏捷+2", "Each time you play with Woof Woof Woof: Agility +2"),
                  ("战斗中敌人的命中率-5", "Enemies are 5 less likely to hit you"),
@@ -171,7 +171,7 @@ def build_npcs():
 
     # ---- prison (9) ----
     npc(10045, ("李涛", "Li Tao"), typ=2, gender=1, portrait=("li_tao", "a gaunt middle-aged man in a dogskin jacket over a prison uniform, holding a cardboard sign"),
-        des=("“别紧张，我不是坏人。至少现在不是。”", "\"Relax. I'm not a bad man. Not anymore.\""), scene=9, show=80, max_use=1)
+        des=("“纸板上的字又让雪洇开了，我再描一遍。”", "\"The snow's blurred the writing on my card again. I'll go over it once more.\""), scene=9, show=80, max_use=1)
 
     # ---- bombed district (10) ----
     npc(10065, ("公墓", "Cemetery"), portrait=("cemetery", "two grey headstones on a patch of grass"), des=("炸塌了围墙的公墓。听说有人在墓里埋了值钱的东西。要进去找找吗？",
@@ -182,7 +182,7 @@ def build_npcs():
         lines([("除了纸钱和积雪，什么都没有。", "Nothing but paper money and snow."),
                ("你翻了半天，只看到墓碑上一张张笑着的脸。", "You search a long while and find only smiling faces on headstones.")]))
     npc(10059, ("赵雷", "Zhao Lei"), typ=2, gender=1, portrait=("zhao_lei", "an unshaven young deserter in a soldier's padded coat, rifle in hand, wary eyes"),
-        des=("“站住！……你是从难民营那边来的？”", "\"Stop! ...You came from the refugee camp?\""), scene=10, show=90, max_use=2,
+        des=("“脚底下看着点，这片楼里到处是哑弹。”", "\"Watch your feet. These buildings are full of unexploded shells.\""), scene=10, show=90, max_use=2,
         **bonds([("分享战利品", "Shared Spoils"), ("投掷技巧", "Throwing Arm"), ("射击指导", "Shooting Lessons"), ("随时应变", "Quick Hands")],
                 [("每次和赵雷聊天，他会分给你一些捡来的东西", "Each talk, Zhao Lei shares some of what he's found"),
                  ("所有武器（拳头除外）都能攻击远处的敌人", "Every weapon but your fists can strike distant enemies"),
@@ -191,7 +191,7 @@ def build_npcs():
 
     # ---- barracks (11) ----
     npc(10047, ("柯青", "Ke Qing"), typ=2, gender=2, portrait=("ke_qing", "a woman army scout in a worn white-camouflage parka, cropped hair, binoculars round her neck"),
-        des=("“平民不该来这儿。说吧，你想要什么？”", "\"Civilians shouldn't be here. Well? What do you want?\""), scene=11, show=80, max_use=1,
+        des=("“岗楼上风硬，别站起来说话。”", "\"The wind bites up on this tower. Don't stand up to talk.\""), scene=11, show=80, max_use=1,
         **bonds([("坚定意志", "Iron Will"), ("以战养战", "Feed on the Fight"), ("越挫越勇", "Pain into Power"), ("绝地反击", "Last Stand")],
                 [("精神上限+10%", "Sanity limit +10%"),
                  ("每次攻击回复造成伤害10%的健康", "Heal 10% of the damage you deal"),
@@ -214,7 +214,7 @@ def build_npcs():
     npc(10043, ("兰香", "Lan Xiang"), typ=2, gender=2, portrait=("lan_xiang", "a widow in her thirties in a blue headscarf beside a stove with a kettle of hot water"),
         des=("“热水两块钱一碗，暖暖身子吧。”", "\"Hot water, two a bowl. Warm yourself up.\""), scene=13, show=80, max_use=1)
     npc(10089, ("巴德尔", "Badr"), typ=2, gender=1, portrait=("badr", "a young foreign student in a borrowed fur hat, a rolled drawing of a bridge under his arm"),
-        des=("“你好！你懂桥吗？我是来学造桥的。”", "\"Hello! Do you know about bridges? I came here to learn to build them.\""), scene=13, show=90, max_use=2,
+        des=("“小心脚下，我的地图摊了一地。”", "\"Mind your feet, my maps are all over the floor.\""), scene=13, show=90, max_use=2,
         **bonds([("开怀畅饮", "Good Cheer"), ("慷慨", "Generous"), ("皮糙肉厚", "Thick Skin"), ("背水一战", "Back to the Wall")],
                 [("每次和巴德尔聊天，精神+2", "Each talk with Badr: Sanity +2"),
                  ("每次和巴德尔聊天，他会塞给你30块钱", "Each talk, Badr slips you 30 money"),

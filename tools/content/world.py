@@ -4,6 +4,7 @@ from core import T, TL, res, make_row
 
 ICON = "icon/item/"
 BASEUI = "BaseUI/"
+ENEMYDIR = "enemy/"
 POS = "Pos/"
 
 
@@ -24,7 +25,7 @@ def build_properties():
          "pro_health", "a red heart with a sticking plaster", 100, 100, True),
         (10005, ("精神", "Sanity"), ("心里还撑不撑得住。杀人、看见不该看的东西都会消耗精神。低于40%会萎靡，降到0就会崩溃。",
                                     "How well your mind holds up. Killing and grim sights wear it down. Below 40% you sink; at 0 you break."),
-         "pro_sanity", "a head silhouette with a small candle inside", 100, 100, True),
+         "pro_sanity", "a calm pale figure sitting cross-legged under a small candle flame", 100, 100, True),
         (10006, ("力量", "Strength"), ("提高近战武器和拳头的伤害。命中敌人时有机会提升。",
                                       "Raises melee and fist damage. Landing hits may improve it."),
          "pro_strength", "a flexed arm", 5, 100, False),
@@ -241,6 +242,15 @@ def build_travel():
     return [make_row("TbPosCostXingDongLi", Id=1, Param="$".join(lines))]
 
 
+# The picture an enemy card shows (under enemy/), by enemy id, and what it shows.
+ENEMY_PICTURES = {
+    1: ("vagrant", "a ragged unshaven vagrant with a grey beard and a brown bottle, grimacing"),
+    2: ("madman", "a wild-haired man in a pale shirt screaming, a megaphone in hand"),
+    3: ("rebel", "a rebel in a dark hood and beanie, a red cloth over his face, a plaster on his brow, an iron pipe"),
+    4: ("armed_rebel", "a bearded rebel leader in sunglasses and a black jacket, holding an assault rifle"),
+    5: ("soldier", "a soldier in a green helmet and an olive field coat, a submachine gun in hand"),
+}
+
 ENEMIES = [
     # id, name, des, atk, lvAtk, lvHp, lvDodge, lvDef, speed, hp, (head hit, head dmg), (body), (leg)
     (1, ("流浪汉", "Vagrant"), ("衣衫褴褛的流浪汉，眼神浑浊。他的拳头不重，骂人的话却句句扎心。",
@@ -264,7 +274,8 @@ ENEMIES = [
 def build_enemies():
     rows = []
     for eid, name, des, atk, lvatk, lvhp, lvdodge, lvdef, speed, hp, head, body, leg in ENEMIES:
-        rows.append(make_row("TbEnemy", Id=eid, Name=T(*name), Icon="", Portrait="", Des=T(*des), Atk=atk,
+        picture, look = ENEMY_PICTURES[eid]
+        rows.append(make_row("TbEnemy", Id=eid, Name=T(*name), Icon=res(ENEMYDIR, picture, look), Portrait="", Des=T(*des), Atk=atk,
                              LvAtk=lvatk, LvHp=lvhp, LvDodge=lvdodge, LvDef=lvdef, Speed=speed, Hp=hp,
                              HitRateHead=float(head[0]), DamageHead=float(head[1]), HitRateBody=float(body[0]),
                              DamageBody=float(body[1]), HitRateLeg=float(leg[0]), DamageLeg=float(leg[1]),
@@ -296,11 +307,14 @@ GLOBALS = [
     (18, "EscapeBaoLuZhiAdd", "20", "逃跑增加暴露值"),
     (19, "PushEnemyCostXingDongLi", "3", "推开敌人消耗行动力"),
     (20, "PushEnemyDistance", "4", "推开敌人的距离"),
-    (21, "KillEnemyDeSan", "3", "杀死敌人损失精神"),
+    # Cheap fights mean about twice the kills in a run; at 2 a kill their toll on the mind stays near what it was.
+    (21, "KillEnemyDeSan", "2", "杀死敌人损失精神"),
     (23, "KaoJinXingDongLiConsume", "3", "靠近敌人消耗行动力"),
     (24, "BoJiPinZhiFaHuiDu", "10", "徒手品质加成（%）"),
     (25, "SearchResNeedXingDongLi", "4", "搜索消耗行动力"),
-    (26, "HitEnemyCostXingDongLi", "6", "攻击基础消耗行动力"),
+    # A fight with one enemy of the first places, with a weapon found in the first days, costs some 10 to 20 action
+    # points (three or four blows and a step closer): about a third of what a night's sleep gives back.
+    (26, "HitEnemyCostXingDongLi", "3", "攻击基础消耗行动力"),
     (27, "AddLiLiangRate", "0.3", "命中后力量提升几率"),
     (28, "AddMinJieRate", "0.25", "搜索后敏捷提升几率"),
     (29, "AddTiZhiRate", "0.3", "建造赶路后体能提升几率"),

@@ -5,8 +5,11 @@ public static class Log
 {
     public enum Level { Info, Error }
 
-    /// <summary>Extra receivers of every line (tests capture here). The console always gets the line.</summary>
+    /// <summary>Extra receivers of every line (tests capture here). They get every line, console or not.</summary>
     public static event Action<Level, string>? Line;
+
+    /// <summary>Whether lines go to the console; the test runs turn it off and show a failed test's lines instead.</summary>
+    public static bool ToConsole { get; set; } = true;
 
     static readonly object Gate = new();
     static bool consoleReady;
@@ -18,6 +21,12 @@ public static class Log
     public static void Error(string message, Exception ex) => Write(Level.Error, message + ": " + ex.GetType().Name + ": " + ex.Message);
 
     static void Write(Level level, string message)
+    {
+        if (ToConsole) WriteConsole(level, message);
+        Line?.Invoke(level, message);
+    }
+
+    static void WriteConsole(Level level, string message)
     {
         lock (Gate)
         {
@@ -31,6 +40,5 @@ public static class Log
             if (level == Level.Error) Console.Error.WriteLine($"[{stamp}] ERROR {message}");
             else Console.Out.WriteLine($"[{stamp}] {message}");
         }
-        Line?.Invoke(level, message);
     }
 }

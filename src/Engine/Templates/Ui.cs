@@ -9,6 +9,8 @@ namespace Engine.Templates;
 /// and its component, takes its children, and returns the component, so a layout reads as nested calls and assigns
 /// fields straight from them (<c>txt_title = Ui.Text(...)</c>). Containers take their children last; when a
 /// container's optional settings are given by name, pass the children as <c>children: [...]</c>.
+/// Rows stacked one under another go in a <see cref="Column"/> (pieces side by side in a <see cref="Row"/>), not at
+/// fixed offsets from the top, so a row made taller moves the ones below it.
 /// </summary>
 /// <remarks>
 /// Children are made before their parents. Inside <see cref="Build"/> (which <see cref="TemplateRegistry.Build"/> uses)
@@ -115,7 +117,10 @@ public static class Ui
         return image.Node.AddComponent<Button>();
     }
 
-    /// <summary>Children stacked top to bottom at full width, each keeping its own height.</summary>
+    /// <summary>Children stacked top to bottom at full width, each keeping its own height. With
+    /// <see cref="HorizontalOrVerticalLayoutGroup.ChildControlHeight"/> set, the column gives each child its preferred
+    /// height instead (say a text's with <see cref="UiExtensions.Prefer{T}"/>), and the rest to a child that prefers
+    /// a flexible height.</summary>
     public static VerticalLayoutGroup Column(string name, Place place, float spacing = 0, Padding padding = default,
         TextAnchor align = TextAnchor.UpperLeft, bool fitHeight = false, params Child[] children)
     {

@@ -49,6 +49,10 @@ public sealed class Image : Graphic, ILayoutElement
     /// <summary>Keeps the sprite's aspect inside the rectangle (simple and filled images), placed by the pivot.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>Fills the rectangle keeping the sprite's aspect (simple images): the part that overflows is cut
+    /// off, about the pivot. A backdrop drawn on a screen of another shape stays undistorted.</summary>
+    public bool CropToFill { get; set; }
+
     public bool FlipX { get; set; }
 
     public bool FlipY { get; set; }
@@ -109,9 +113,29 @@ public sealed class Image : Graphic, ILayoutElement
                 break;
             default:
                 var r = AspectRect(rect);
+                uv = DrawnUv(r, uv);
                 EmitQuad(ctx.Renderer, m, r, tex, UvAt(r, uv, r.X, 0), UvAt(r, uv, r.XMax, 0), UvAt(r, uv, r.YMax, 1), UvAt(r, uv, r.Y, 1), col, blend);
                 break;
         }
+    }
+
+    /// <summary>The part of the sprite a simple image shows, in texture coordinates: all of it, or with
+    /// <see cref="CropToFill"/> the largest part of the rectangle's shape, placed by the pivot.</summary>
+    public RectF DrawnUv() => DrawnUv(AspectRect(RectTransform.Rect), sprite?.Uv ?? UIDrawContext.FullUv);
+
+    RectF DrawnUv(RectF r, RectF uv)
+    {
+        if (!CropToFill || sprite == null || sprite.Width <= 0 || sprite.Height <= 0 || r.Width <= 0 || r.Height <= 0) return uv;
+        float aspect = sprite.Width / sprite.Height, shape = r.Width / r.Height;
+        var pivot = RectTransform.Pivot;
+        if (shape > aspect)
+        {
+            // Wider than the sprite: rows go; texture v runs down while the pivot's y runs up.
+            float keep = aspect / shape;
+            return new RectF(uv.X, uv.Y + uv.Height * (1 - keep) * (1 - pivot.Y), uv.Width, uv.Height * keep);
+        }
+        float part = shape / aspect;
+        return new RectF(uv.X + uv.Width * (1 - part) * pivot.X, uv.Y, uv.Width * part, uv.Height);
     }
 
     RectF AspectRect(RectF r)

@@ -541,6 +541,11 @@ public sealed class ContentCheck
     {
         const string T = "TbZhanLing";
         Sequential(T, t.TbZhanLing.DataList, r => r.Id);
+        // The window shows every level's progress out of one fixed need; a row asking for more or less would show
+        // a count past a full bar, or a bar that never fills.
+        int shown = ZhanLingManager.Instance.upgradeNeedExp;
+        foreach (var r in t.TbZhanLing.DataList)
+            if (r.NextLvNeedExp != shown) Problem(T, r.Id, "nextLvNeedExp", "每级应需 " + shown + " 个宝箱（与窗口显示的一致），实为 " + r.NextLvNeedExp);
         foreach (var r in t.TbZhanLing.DataList)
             foreach (var (column, text) in new[] { ("award1", r.Award1), ("award2", r.Award2) })
             {
@@ -694,6 +699,7 @@ public sealed class ContentCheck
         {
             Shown("TbEnemy", r.Id, "name", r.Name);
             Shown("TbEnemy", r.Id, "des", r.Des);
+            if (!Blank(r.Icon)) Resource("TbEnemy", r.Id, "icon", ConstantVal.peopleIconPath + r.Icon);
         }
     }
 

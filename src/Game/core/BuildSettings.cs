@@ -43,12 +43,16 @@ public sealed class BuildSettings
         public string rewardedPlacementId = "";
     }
 
-    public sealed class CloudSettings
+    /// <summary>Where a save may be sent: the object-storage region, bucket and key pair, and the FTP base address
+    /// and account. The save transfer's settings are these fields with the user's file and the environment over them.</summary>
+    public class CloudSettings
     {
         public string region = "";
         public string bucket = "";
         public string secretId = "";
         public string secretKey = "";
+
+        /// <summary>The FTP base address: "ftp://host:21/" with the trailing "/".</summary>
         public string ftpBase = "";
         public string ftpUser = "";
         public string ftpPassword = "";

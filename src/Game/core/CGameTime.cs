@@ -10,8 +10,11 @@ namespace WinterSurvival;
 /// </summary>
 public sealed class CGameTime
 {
-    /// <summary>How long a network-time request may take before it counts as failed.</summary>
-    public static readonly TimeSpan ServiceTimeOut = TimeSpan.FromSeconds(3);
+    // Declared first: static initialisers run in the order written.
+    public static readonly TimeSpan DefaultServiceTimeOut = TimeSpan.FromSeconds(3);
+
+    /// <summary>How long a network-time request may take before it counts as failed (tests wait less).</summary>
+    public static TimeSpan ServiceTimeOut { get; set; } = DefaultServiceTimeOut;
 
     static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
     static CGameTime? inst;

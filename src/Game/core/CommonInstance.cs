@@ -10,6 +10,9 @@ public abstract class CommonInstance<T> where T : CommonInstance<T>
     /// <summary>False until the base <see cref="Init"/> has run once; managers may ignore requests before that.</summary>
     public bool initOk;
 
+    /// <summary>A second static slot; nothing reads or writes it (the instance lives in the holder below).</summary>
+    public static T? instance;
+
     public static T Instance => Nested.instance;
 
     /// <summary>Overrides call the base first, then do their own set-up. May run more than once.</summary>

@@ -31,6 +31,30 @@ internal static class CommonLook
         return piece;
     }
 
+    /// <summary>Side of the icon a bar button (the bottom menu's, the top bar's) draws above its caption.</summary>
+    public const float ButtonIconSide = 64;
+
+    /// <summary>A bar button's icon at the top of <paramref name="area"/>: the picture under BaseUI/, or, while it
+    /// is missing, the symbol in the caption's ink.</summary>
+    public static Child ButtonIcon(string picture, string symbol, Place area, Color ink)
+    {
+        var sprite = DialogBgPanel.LoadPicture(ConstantVal.baseUIPath + picture);
+        var well = Ui.Group("icon", area);
+        if (sprite != null)
+            well.With(Ui.Image("img_icon", Place.Center(ButtonIconSide, ButtonIconSide), Color.White, sprite, raycast: false)
+                .Set(i => i.PreserveAspect = true));
+        else well.With(Ui.Text("txt_icon", Place.Fill(), symbol, TextSize.Huge, ink, TextAnchor.MiddleCenter, wrap: false));
+        return well;
+    }
+
+    /// <summary>Puts the tab picture (under BaseUI/) on a tab's face, when the game ships it; the window's tint of the
+    /// face tells the tabs apart either way, and an absent picture is not asked for, so it logs nothing.</summary>
+    public static void ShowTabPicture(Button tab, string picture)
+    {
+        var sprite = DialogBgPanel.LoadPicture(ConstantVal.baseUIPath + picture);
+        if (sprite != null && tab.Node.GetComponent<Image>() is { } face) face.Sprite = sprite;
+    }
+
     /// <summary>A hint dialog: the modal dim, a titled frame without a close button, the message in the middle of
     /// its body and the buttons in a row along its bottom.</summary>
     public static Node HintDialog(string name, string sample, out Text content, out Node frame, params Child[] buttons)

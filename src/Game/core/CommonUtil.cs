@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using Engine;
+using Engine.Tweening;
 
 namespace WinterSurvival;
 
@@ -249,6 +250,74 @@ public static class CommonUtil
     {
         float u = 1 - t;
         return u * u * start + 2 * t * u * center + t * t * end;
+    }
+
+    /// <summary>
+    /// Moves the node's local position along the curve from <paramref name="start"/> to <paramref name="end"/> whose
+    /// control point is their midpoint raised by <paramref name="height"/> along the up axis: from where the node is,
+    /// through the curve's points at t = i / <paramref name="resolution"/> for i = 1..resolution, straight between
+    /// them at an even speed over <paramref name="duration"/>; then runs <paramref name="completion"/>. The tween has
+    /// the node as target.
+    /// </summary>
+    public static Tween LocalBezierMove(Node obj, Vector2 start, Vector2 end, int resolution, float height, Action? completion,
+        float duration) =>
+        MoveAlongCurve(obj, start, (start + end) / 2 + new Vector2(0, height), end, resolution, completion, duration);
+
+    /// <summary>
+    /// As <see cref="LocalBezierMove"/>, with the control point moved by <paramref name="height"/> to the left of the
+    /// way from start to end (the direction (dx, dy) turned to (-dy, dx)); start and end 1e-5 or less apart give no offset.
+    /// </summary>
+    public static Tween LocalBezierMove2(Node obj, Vector2 start, Vector2 end, int resolution, float height, Action? completion,
+        float duration)
+    {
+        var way = end - start;
+        float length = way.Length();
+        var offset = length > 1e-5f ? new Vector2(-way.Y, way.X) / length * height : Vector2.Zero;
+        return MoveAlongCurve(obj, start, (start + end) / 2 + offset, end, resolution, completion, duration);
+    }
+
+    static Tween MoveAlongCurve(Node obj, Vector2 start, Vector2 control, Vector2 end, int resolution, Action? completion,
+        float duration)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        var points = new List<Vector2> { obj.LocalPosition };
+        for (int i = 1; i <= resolution; i++) points.Add(CalculateCubicBezierPoint(i / (float)resolution, start, control, end));
+        // Distance along the path at each point, so the speed is even however the points are spaced.
+        var along = new float[points.Count];
+        for (int i = 1; i < points.Count; i++) along[i] = along[i - 1] + Vector2.Distance(points[i - 1], points[i]);
+        float total = along[^1];
+
+        Vector2 At(float progress)
+        {
+            float d = progress * total;
+            for (int i = 1; i < points.Count; i++)
+            {
+                if (d > along[i] && i < points.Count - 1) continue;
+                float span = along[i] - along[i - 1];
+                return span > 0 ? Vector2.Lerp(points[i - 1], points[i], Math.Clamp((d - along[i - 1]) / span, 0, 1)) : points[i];
+            }
+            return points[0];
+        }
+
+        var tween = Tweens.Value(0, 1, duration, p => obj.LocalPosition = At(p)).SetEase(Ease.Linear).SetTarget(obj);
+        if (completion != null) tween.OnComplete(completion);
+        return tween;
+    }
+
+    /// <summary>
+    /// Whether the node's world position lies strictly inside the camera's view. A camera here is a node whose world
+    /// position is the centre of a view the size of the screen, in world units (pixels); with no camera given, the
+    /// scene's "Main Camera"; with none at all false. The scene is flat, so nothing is nearer or farther than the
+    /// camera's clip planes.
+    /// </summary>
+    public static bool IsGameObjectInCameraView(Node obj, Node? camera = null)
+    {
+        var runtime = Runtime.Current;
+        camera ??= runtime?.Scene.Find("Main Camera");
+        if (camera == null || camera.IsDestroyed) return false;
+        var screen = new Vector2(runtime?.Platform.ScreenWidth ?? 1920, runtime?.Platform.ScreenHeight ?? 1080);
+        var viewport = (obj.WorldPosition - camera.WorldPosition) / screen + new Vector2(0.5f);
+        return viewport.X > 0 && viewport.X < 1 && viewport.Y > 0 && viewport.Y < 1;
     }
 
     public static float GetDistanceX(Node a, Node b) => MathF.Abs(a.WorldPosition.X - b.WorldPosition.X);

@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Rendering;
+using Engine.UI;
 
 namespace WinterSurvival;
 
@@ -100,8 +102,6 @@ public static class ConstantVal
     // ---- golden-finger allowance ----
 
     public const int baseJinShouZhiNum = 6;
-    const int TianShengZhuJueTalentId = 10037;
-    const int WeiMianZhiZiTalentId = 10038;
 
     /// <summary>
     /// The talent manager's answer, set when it loads: given a talent id, the talent row's <c>Param1</c> text when
@@ -116,9 +116,9 @@ public static class ConstantVal
         get
         {
             int n = baseJinShouZhiNum;
-            foreach (var talent in (ReadOnlySpan<int>)[TianShengZhuJueTalentId, WeiMianZhiZiTalentId])
+            foreach (var talent in (ReadOnlySpan<TalentIDType>)[TalentIDType.TianShengZhuJue, TalentIDType.WeiMianZhiZi])
             {
-                var param = UseRunTalentParam1(talent);
+                var param = UseRunTalentParam1((int)talent);
                 if (param != null) n += CommonUtil.ToInt32(param);
             }
             return n;
@@ -156,6 +156,13 @@ public static class ConstantVal
 
     /// <summary>Resource path of the rarity frame of an item cell (rarity 1 to 5).</summary>
     public static string GetItemBgPath(int rarity) => itemRarityFramePath + rarity;
+
+    /// <summary>Frames an item cell by rarity with the picture of <see cref="GetItemBgPath"/>, shown in its own colours.</summary>
+    public static void SetItemBg(Image image, int rarity)
+    {
+        image.Sprite = ResourceManager.Instance.GetObj<Sprite>(GetItemBgPath(rarity));
+        image.Color = Color.White;
+    }
 
     // ---- text helpers ----
 
@@ -205,4 +212,43 @@ public static class ConstantVal
     /// <summary>True for a digit, '.', '+', '-' or '%'.</summary>
     public static bool CheckIfNumAndBaiFen(string c) =>
         c.Length == 1 && (char.IsAsciiDigit(c[0]) || c[0] is '.' or '+' or '-' or '%');
+
+    /// <summary>The colour of the numbers in a coloured combat text.</summary>
+    public const string NumberColour = "55FF00";
+
+    /// <summary>The combat words a coloured combat text marks, each with its colour. No word holds another, so no
+    /// word is coloured twice.</summary>
+    public static readonly IReadOnlyList<(string Word, string Colour)> CombatWordColours =
+    [
+        ("伤害", "FF4D4D"), ("攻击", "FF8C1A"), ("暴击", "FFD21A"), ("命中", "FFB266"), ("穿透", "FF6F3C"),
+        ("反击", "FF9966"), ("吸血", "D9304F"), ("护盾", "3DA6EF"), ("护甲", "5C8FD6"), ("格挡", "7FB2E5"),
+        ("防御", "4FC3F7"), ("闪避", "9AD0FF"), ("生命", "72BB33"), ("治疗", "8CE05A"), ("恢复", "A8E6A1"),
+        ("力量", "E07A5F"), ("敏捷", "F2CC8F"), ("眩晕", "DF3CBB"), ("流血", "B22222"), ("中毒", "6ABF2A"),
+        ("燃烧", "FF5A1F"), ("冰冻", "66E0FF"), ("麻痹", "E6E64D"), ("减速", "8FA3BF"), ("虚弱", "A58FBF"),
+        ("感染", "7A9A3A"), ("骨折", "C8B89A"), ("破甲", "B38CFF"),
+    ];
+
+    /// <summary>A combat text coloured for reading at a glance: every run of number characters (see
+    /// <see cref="CheckIfNumAndBaiFen"/>) in <see cref="NumberColour"/>, then every combat word in its own colour.</summary>
+    public static string YiShiColorChangedStr(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return text;
+        var coloured = new System.Text.StringBuilder();
+        int i = 0;
+        while (i < text.Length)
+        {
+            int runEnd = i;
+            while (runEnd < text.Length && CheckIfNumAndBaiFen(text[runEnd].ToString())) runEnd++;
+            if (runEnd == i)
+            {
+                coloured.Append(text[i++]);
+                continue;
+            }
+            coloured.Append("<color=#").Append(NumberColour).Append('>').Append(text, i, runEnd - i).Append("</color>");
+            i = runEnd;
+        }
+        var result = coloured.ToString();
+        foreach (var (word, colour) in CombatWordColours) result = SetOtherTxtColor(result, word, colour);
+        return result;
+    }
 }

@@ -10,7 +10,7 @@ namespace WinterSurvival;
 /// reused: a field that none of <see cref="Clear"/>, <see cref="Init"/> and <see cref="OnOpenIng"/> sets keeps its
 /// value from the previous open, and <see cref="Clear"/> must be safe to run any number of times.
 /// </summary>
-public class PanelBase : Component, Entity, IComparable<PanelBase>
+public class PanelBase : UiBindingBase, Entity, IComparable<PanelBase>
 {
     /// <summary>Optional button (set by the layout) that closes the window.</summary>
     public Button? btn_emptyClose;
@@ -24,26 +24,12 @@ public class PanelBase : Component, Entity, IComparable<PanelBase>
     /// <summary>Set by the layout: draw order inside the layer, heavier above lighter, equal in opening order.</summary>
     public int layerWeight;
 
-    public readonly Dictionary<Button, Action?> btnListenerDic = new();
-    public readonly Dictionary<TheEventType, List<Action>> eventDic = new();
-    public readonly Dictionary<TheEventType, List<Action<object[]>>> eventDicWithParam = new();
-
     /// <summary>Views opened through <see cref="AddSingle{T}"/>, in opening order; a view may be listed twice.</summary>
     public readonly List<SingleViewBase> mySingleList = new();
 
     /// <summary>False from <see cref="OnOpenIng"/> to <see cref="OnClose"/>. Starts true so a window that never
     /// opened cannot give back a clock block it never took.</summary>
     public bool closed = true;
-
-    ObjectPoolSingle kind;
-    bool tmp;
-    Node? own;
-
-    public virtual ObjectPoolSingle objType { get => kind; set => kind = value; }
-
-    public virtual bool isTmpObj { get => tmp; set => tmp = value; }
-
-    public virtual Node obj { get => own ?? Node; set => own = value; }
 
     /// <summary>1 when this window is heavier than <paramref name="other"/>, else 0 (never -1): the layer sort
     /// swaps neighbours only on 1, which keeps equal weights in their order.</summary>
@@ -59,33 +45,6 @@ public class PanelBase : Component, Entity, IComparable<PanelBase>
         if (btn_emptyClose != null) addBtnListener(btn_emptyClose, () => PanelManager.Instance.ClosePanel(this), true);
         closed = false;
         if (blockTime) GameTimeManager.Instance.AddTimeBlockCount();
-    }
-
-    /// <summary>Registers with <see cref="EventCenter"/> and records the listener so the close removes it.</summary>
-    public virtual void RegisterEvent(TheEventType type, Action listener)
-    {
-        EventCenter.Register(type, listener);
-        UiBinding.Record(eventDic, type, listener);
-    }
-
-    /// <inheritdoc cref="RegisterEvent(TheEventType, Action)"/>
-    public virtual void RegisterEvent(TheEventType type, Action<object[]> listener)
-    {
-        EventCenter.Register(type, listener);
-        UiBinding.Record(eventDicWithParam, type, listener);
-    }
-
-    /// <summary>Binds a click handler once per button per open; a later binding of the same button is ignored.
-    /// A click runs the handler only while <see cref="Game.CanHandle"/>, and always plays the click sound.
-    /// <paramref name="changeScale"/> has no effect.</summary>
-    public virtual void addBtnListener(Button? button, Action? listener, bool changeScale = true)
-    {
-        if (button == null)
-        {
-            Log.Error("按钮没赋值");
-            return;
-        }
-        UiBinding.Bind(btnListenerDic, button, listener);
     }
 
     /// <summary>Opens a view under <paramref name="parent"/> and records it, so this window's close closes it.</summary>
@@ -147,10 +106,4 @@ public class PanelBase : Component, Entity, IComparable<PanelBase>
         closed = true;
         if (blockTime) GameTimeManager.Instance.DeTimeBlockCount();
     }
-
-    /// <summary>Strips the handlers of every recorded button and forgets them.</summary>
-    public void RemoveBtnClick() => UiBinding.RemoveBtnClick(btnListenerDic);
-
-    /// <summary>Removes every recorded listener from <see cref="EventCenter"/> and forgets them.</summary>
-    public void RemoveEventRegister() => UiBinding.RemoveEventRegister(eventDic, eventDicWithParam);
 }

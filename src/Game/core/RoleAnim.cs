@@ -23,7 +23,7 @@ public sealed class RoleAnim : Component
     static readonly ConditionalWeakTable<AnimatorState, object> StatesWithEndEvent = new();
 
     /// <summary>The character's view; while it is hidden nothing plays.</summary>
-    public SingleViewBase? role;
+    public BasePeopleView? role;
 
     /// <summary>The skeletal animation's first track.</summary>
     public ClipPlayer? ske;

@@ -3,8 +3,8 @@ using Engine.UI;
 
 namespace WinterSurvival;
 
-/// <summary>Keeps the screen size in two statics every frame. Nothing reads them; the fitting is done by
-/// <see cref="ScreenFit"/>.</summary>
+/// <summary>Keeps the screen size in two statics every frame; the fitting is done by <see cref="ScreenFit"/>.</summary>
+// Nothing uses it or reads its statics; kept so every named component exists and a scene that adds it still works.
 public sealed class ScreenFit1 : Component
 {
     public static float width;

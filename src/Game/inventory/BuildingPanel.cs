@@ -118,20 +118,12 @@ public partial class BuildingPanel : PanelBase, Engine.Templates.ILayoutTemplate
 
     void ShowTabs(bool building)
     {
-        SetTabSprite(btn_buildingTag, building ? "BaseUI/btn_jianzo_xuanze1" : "BaseUI/btn_jianzo_xuanze2");
-        SetTabSprite(btn_upgradingTag, building ? "BaseUI/btn_jianzo_xuanze2" : "BaseUI/btn_jianzo_xuanze1");
+        CommonLook.ShowTabPicture(btn_buildingTag, building ? ConstantVal.xuanZhongBtnName : ConstantVal.weiXuanZhongBtnName);
+        CommonLook.ShowTabPicture(btn_upgradingTag, building ? ConstantVal.weiXuanZhongBtnName : ConstantVal.xuanZhongBtnName);
         ItemWindowLook.Mark(btn_buildingTag, building);
         ItemWindowLook.Mark(btn_upgradingTag, !building);
         btn_confirmUpgrade.Node.SetActive(!building);
         btn_build.Node.SetActive(building);
-    }
-
-    /// <summary>The tab pictures, when the game ships them; the drawn tab look stands in otherwise.</summary>
-    static void SetTabSprite(Button tab, string path)
-    {
-        var sprite = ResourceManager.Instance.GetObj<Sprite>(path);
-        if (sprite == null || sprite.IsPlaceholder || tab.Node.GetComponent<Image>() is not { } face) return;
-        face.Sprite = sprite;
     }
 
     void AddCandidate(BuildingOrItemType type, int id, int recipe, bool upgrade)

@@ -35,6 +35,11 @@ public partial class CandidateBuildingOrItemView : SingleViewBase, Engine.Templa
     public Node obj_invalid = null!;
     public Text txt_invalid = null!;
 
+    /// <summary>The corner mark of a recipe's main material, shown when the product has more than one recipe.</summary>
+    public Node obj_mainCost = null!;
+    public Image img_mainCost = null!;
+    public Text txt_mainCost = null!;
+
     /// <summary>Whether the candidate was found unavailable when it opened.</summary>
     public bool invalid;
 
@@ -67,6 +72,7 @@ public partial class CandidateBuildingOrItemView : SingleViewBase, Engine.Templa
         icon.Sprite = ResourceManager.Instance.GetObj<Sprite>(ConstantVal.itemIconPath + iconName);
         LanguageUtil.SetText(txt, buildingSetting?.Name ?? itemSetting?.Name ?? "");
         UIUtil.ShrinkToFit(txt, Engine.Templates.TextSize.Small, 16);
+        ShowMainCost();
 
         string reason = InvalidReason();
         invalid = reason.Length > 0;
@@ -74,6 +80,25 @@ public partial class CandidateBuildingOrItemView : SingleViewBase, Engine.Templa
         if (invalid) LanguageUtil.SetText(txt_invalid, reason);
         Node.Name = "CandidateBuildingOrItemView_" + id;
         addBtnListener(btn, () => parentPanel?.OnChoosedBuildingOrItem(this), true);
+    }
+
+    /// <summary>Marks the recipe by its costliest material (count × price), so that the cells of one product with
+    /// several recipes do not look alike; a product with one recipe, and a building, carry no mark.</summary>
+    void ShowMainCost()
+    {
+        var recipes = itemSetting == null || string.IsNullOrWhiteSpace(itemSetting.MakeCost) ? [] : CommonUtil.SplitThreeCfg(itemSetting.MakeCost);
+        ItemSetting? main = null;
+        int count = 0;
+        if (recipes.Count > 1 && makeMatIndex >= 0 && makeMatIndex < recipes.Count)
+            foreach (var entry in recipes[makeMatIndex])
+            {
+                if (entry.Count < 2 || DataTable.table.TbItem.GetOrDefault(entry[0]) is not { } row) continue;
+                if (main == null || entry[1] * row.Price > count * main.Price) (main, count) = (row, entry[1]);
+            }
+        obj_mainCost.SetActive(main != null);
+        if (main == null) return;
+        img_mainCost.Sprite = ResourceManager.Instance.GetObj<Sprite>(ConstantVal.itemIconPath + main.Icon);
+        txt_mainCost.Content = "x" + count;
     }
 
     /// <summary>Why the candidate cannot be had now, as the Chinese mark text; empty when it can.</summary>

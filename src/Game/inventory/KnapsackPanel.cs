@@ -92,7 +92,11 @@ public partial class KnapsackPanel : PanelBase, Engine.Templates.ILayoutTemplate
 
     public void RefreshTagBtnImgShow(Button choosed)
     {
-        foreach (var button in tagBtnList) ItemWindowLook.Mark(button, button == choosed);
+        foreach (var button in tagBtnList)
+        {
+            ItemWindowLook.Mark(button, button == choosed);
+            CommonLook.ShowTabPicture(button, button == choosed ? ConstantVal.xuanZhongTianFuName : ConstantVal.weiXuanZhongTianFuName);
+        }
     }
 
     /// <summary>Whether an item of this kind belongs to the tab.</summary>

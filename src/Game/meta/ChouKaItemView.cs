@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Rendering;
 
 namespace WinterSurvival;
 
@@ -13,12 +12,7 @@ public partial class ChouKaItemView : AwardItemView
     public override void OnOpenIng()
     {
         base.OnOpenIng();
-        if (bg == null) return;
-        var sprite = ResourceManager.Instance.GetObj<Sprite>(ConstantVal.GetItemBgPath((int)setting.Rarity));
-        bg.Sprite = sprite;
-        // Without the frame pictures the rarity colour tints the frame instead.
-        var c = ConstantVal.RarityColor((int)setting.Rarity);
-        bg.Color = sprite != null ? Color.White : c.A > 0 ? Color.Lerp(Engine.Templates.Palette.Cell, c, 0.35f) : Engine.Templates.Palette.Cell;
+        if (bg != null) ConstantVal.SetItemBg(bg, (int)setting.Rarity);
     }
 
     public override void RefreshShow()

@@ -24,8 +24,9 @@ internal static class GrowthLook
     {
         var row = Framework.Data.DataTable.table.TbItem.GetOrDefault((int)ItemIdType.LunHuiBi);
         var sprite = row == null ? null : ResourceManager.Instance.GetObj<Engine.Rendering.Sprite>(ConstantVal.itemIconPath + row.Icon);
-        icon.Sprite = sprite;
-        icon.Color = sprite != null ? Color.White : Palette.Amber;
+        bool real = sprite is { IsPlaceholder: false };
+        icon.Sprite = real ? sprite : null;
+        icon.Color = real ? Color.White : Palette.Amber;
     }
 
     static readonly Color TabOn = Color.Hex("#2D4357");
@@ -42,11 +43,13 @@ internal static class GrowthLook
         return button;
     }
 
-    /// <summary>Shows a tab as the active page or not: the brighter face, the frost edge and a bright caption.</summary>
+    /// <summary>Shows a tab as the active page or not: the talent tab picture of its state under a brighter or darker
+    /// tint, the frost edge and a bright caption.</summary>
     public static void SetTab(Button tab, bool active)
     {
         var image = tab.Node.GetComponent<Image>();
         if (image != null) image.Color = active ? TabOn : TabOff;
+        CommonLook.ShowTabPicture(tab, active ? ConstantVal.xuanZhongTianFuName : ConstantVal.weiXuanZhongTianFuName);
         tab.Node.Find("edge")?.SetActive(active);
         var caption = tab.Node.Find("txt_caption")?.GetComponent<Text>();
         if (caption != null) caption.Color = active ? Palette.Text : Palette.TextDim;

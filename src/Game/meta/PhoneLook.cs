@@ -46,6 +46,27 @@ internal static class PhoneLook
             Ui.Image("sheen", Place.Top(place.Size.Y / 2), new Color(1, 1, 1, 0.16f), raycast: false),
             CommonLook.Label("txt_ribbon", Place.Fill(0, 0, 0, 4), caption, TextSize.Title, Palette.Text).Outlined(Ink, 2));
 
+    /// <summary>Star objects a prize cell carries: enough for the highest rarity.</summary>
+    public const int StarCount = 5;
+
+    /// <summary>
+    /// A centred row of gold five-pointed stars, added to <paramref name="stars"/> in order. A prize shows one per
+    /// rarity; the talent cards' diamonds count rarity + 1, so the two scales must not look alike.
+    /// </summary>
+    public static HorizontalLayoutGroup Stars(string name, Place place, List<Node> stars)
+    {
+        stars.Clear();
+        var children = new Child[StarCount];
+        for (int i = 0; i < StarCount; i++)
+        {
+            var star = Ui.Text("star" + i, Place.Center(16, 24), "★", TextSize.Small, Gold, TextAnchor.MiddleCenter, wrap: false)
+                .Outlined(Ink, 2).Prefer(16, 24);
+            stars.Add(star.Node);
+            children[i] = star;
+        }
+        return Ui.Row(name, place, spacing: 0, align: TextAnchor.MiddleCenter, children: children);
+    }
+
     /// <summary>A round red marker with a "!".</summary>
     public static Image RedPoint(string name, Place place) =>
         Ui.Image(name, place, Red, raycast: false).Outlined(Palette.Text, 2).With(

@@ -14,14 +14,15 @@ public partial class SmallGamePanel
     const float MenuWidth = 230;
     const float CounterScale = 0.85f;
 
-    // The titles on the home screen, in order: a glyph on the icon, the icon colour and the title name.
-    internal static readonly (SmallGameIdType Id, string Glyph, string Color, string Name)[] Titles =
+    // The titles on the home screen, in order: the icon's picture (under BaseUI/), the glyph drawn while it is
+    // missing, the icon colour and the title name.
+    internal static readonly (SmallGameIdType Id, string Picture, string Glyph, string Color, string Name)[] Titles =
     [
-        (SmallGameIdType.Pelko, "刀", "#FF4F6D", "一刀满级"),
-        (SmallGameIdType.Vardo, "仙", "#5B8CFF", "挂机成仙"),
-        (SmallGameIdType.Quillet, "神", "#FFB020", "开局送神装"),
-        (SmallGameIdType.Brambor, "送", "#2ED47A", "点击就送"),
-        (SmallGameIdType.Brambor2, "送", "#B45CFF", "点击就送2"),
+        (SmallGameIdType.Pelko, "app_pelko", "刀", "#FF4F6D", "一刀满级"),
+        (SmallGameIdType.Vardo, "app_vardo", "仙", "#5B8CFF", "挂机成仙"),
+        (SmallGameIdType.Quillet, "app_quillet", "神", "#FFB020", "开局送神装"),
+        (SmallGameIdType.Brambor, "app_brambor", "送", "#2ED47A", "点击就送"),
+        (SmallGameIdType.Brambor2, "app_brambor2", "送", "#B45CFF", "点击就送2"),
     ];
 
     public readonly List<SingleGameView> gameList = new();
@@ -94,11 +95,14 @@ public partial class SmallGamePanel
     Node Home()
     {
         var icons = new List<Child>();
-        foreach (var (id, glyph, color, name) in Titles)
+        foreach (var (id, picture, glyph, color, name) in Titles)
         {
+            var sprite = DialogBgPanel.LoadPicture(ConstantVal.baseUIPath + picture);
+            Child mark = sprite != null
+                ? Ui.Image("img_icon", Place.Center(128, 128), Color.White, sprite, raycast: false)
+                : CommonLook.Label("txt_glyph", Place.Fill(0, 0, 0, 8), glyph, 96, Palette.Text).Outlined(PhoneLook.Ink, 3);
             var button = Ui.Button("btn_choose", Place.Top(170), Color.Hex(color),
-                Ui.Image("sheen", Place.Between(0, 0.5f, 1, 1), new Color(1, 1, 1, 0.2f), raycast: false),
-                CommonLook.Label("txt_glyph", Place.Fill(0, 0, 0, 8), glyph, 96, Palette.Text).Outlined(PhoneLook.Ink, 3));
+                Ui.Image("sheen", Place.Between(0, 0.5f, 1, 1), new Color(1, 1, 1, 0.2f), raycast: false), mark);
             button.Node.GetComponent<Image>()!.Outlined(Palette.Text, 3);
             button.HighlightedColor = new Color(1.15f, 1.15f, 1.15f);
             button.PressedColor = new Color(0.8f, 0.8f, 0.8f);
@@ -219,10 +223,11 @@ public partial class SmallGamePanel
             txt_baoDi,
             Ui.Row("draws", Place.Bottom(120, 40), spacing: 80, align: TextAnchor.MiddleCenter, children: [btn_danChou, btn_shiLian]));
 
-        img_chouKaVideo = Ui.Image("img_chouKaVideo", Place.Fill(), PhoneLook.ScreenBottom, raycast: false).Set(i => i.PreserveAspect = true);
+        // The clip plays behind the prizes, outside the animation holder: the holder goes the moment a draw is made.
+        img_chouKaVideo = Ui.Image("img_chouKaVideo", Place.Fill(), Color.Clear, raycast: false).Set(i => i.CropToFill = true);
         videoPlayer = img_chouKaVideo.Node.AddComponent<VideoPlayer>();
         btn_tiaoGuoChouKa = PhoneLook.Button("btn_tiaoGuoChouKa", "跳过", Place.At(Anchor.BottomRight, 160, 64, -24, 24), Palette.Neutral);
-        trans_chouKaAnim = Ui.Group("trans_chouKaAnim", Place.Fill(), img_chouKaVideo, btn_tiaoGuoChouKa).Hidden();
+        trans_chouKaAnim = Ui.Group("trans_chouKaAnim", Place.Fill(), btn_tiaoGuoChouKa).Hidden();
 
         chouResGridList.Clear();
         var places = new Child[10];
@@ -239,7 +244,7 @@ public partial class SmallGamePanel
             Ui.Group("prizes", Place.Fill(0, 120, 0, 110), places),
             btn_closeChouKaRes).Hidden();
         trans_chouRes = Ui.Image("trans_chouRes", Place.Fill(), Color.Hex("#1A0733").WithAlpha(0.96f)).Outlined(PhoneLook.Gold, 3)
-            .With(trans_chouKaAwardsParent, trans_chouKaAnim).Node.Hidden();
+            .With(img_chouKaVideo, trans_chouKaAwardsParent, trans_chouKaAnim).Node.Hidden();
 
         // The result lies over the page's body, under its ribbon and close button.
         trans_chouKa = Page("chouKa", "限定召唤", out btn_closeChouKaPage, trans_beforeChou, trans_chouRes);

@@ -3,6 +3,7 @@ using cfg.item;
 using Engine;
 using Engine.Presentation;
 using Engine.Rendering;
+using Engine.Tweening;
 using Engine.UI;
 using Framework.Data;
 
@@ -18,7 +19,7 @@ public partial class SmallGamePanel : PanelBase, Engine.Templates.ILayoutTemplat
     public const string PurpleClipPath = "Anim/game_zi_1";
     public const string GoldClipPath = "Anim/game_jin_1";
 
-    /// <summary>How long a draw clip runs when it has to play out; the window ends the animation step at once.</summary>
+    /// <summary>How long a draw clip plays on behind the prizes; the window ends the animation step at once.</summary>
     public const float ClipSeconds = 2f;
 
     public Action? finishCallBack;
@@ -259,6 +260,8 @@ public partial class SmallGamePanel : PanelBase, Engine.Templates.ILayoutTemplat
         videoPlayer.Ended -= OnChouKaAnimEnd;
         videoPlayer.Ended += OnChouKaAnimEnd;
         if (clip != null) videoPlayer.Play(clip.Name, ClipSeconds, clip.Still);
+        // The same still again raises no frame change, and a second draw must show it afresh.
+        ShowClipFrame(videoPlayer.CurrentFrame);
         RefreshTopRes();
         // The prizes show as soon as the draw is made; the clip plays on behind them.
         OnChouKaAnimEnd();
@@ -288,10 +291,13 @@ public partial class SmallGamePanel : PanelBase, Engine.Templates.ILayoutTemplat
         OpenGuaJiPage();
     }
 
+    /// <summary>Shows a clip's still behind the prizes for the clip's length, fading out as it ends.</summary>
     void ShowClipFrame(Sprite? frame)
     {
+        Tweens.Kill(img_chouKaVideo);
         img_chouKaVideo.Sprite = frame;
-        img_chouKaVideo.Color = frame != null ? Color.White : PhoneLook.ScreenBottom;
+        img_chouKaVideo.Color = frame != null ? Color.White : Color.Clear;
+        if (frame != null) img_chouKaVideo.Fade(0f, ClipSeconds).SetEase(Ease.InCubic);
     }
 
     // ---- top-up ----

@@ -10,9 +10,7 @@ public partial class SmallGameShopItemView
 
     public override Node BuildLayout()
     {
-        var stars = TalentLook.Stars("rarityStars", Place.Top(20, 6), rarityStarList);
-        stars.Spacing = 2;
-        foreach (var s in rarityStarList) s.LocalScale = new System.Numerics.Vector2(0.7f);
+        var stars = PhoneLook.Stars("rarityStars", Place.Top(24, 4), rarityStarList);
         var cell = ItemCellLook.Build(this, "cell", stars, txt_num = ItemCellLook.Count("txt_num"));
         txt_price = Ui.Text("txt_price", Place.Fill(40, 0, 6, 0), "0", TextSize.Body, PhoneLook.Gold, TextAnchor.MiddleLeft, wrap: false)
             .Outlined(PhoneLook.Ink, 2);

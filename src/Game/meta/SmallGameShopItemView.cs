@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Rendering;
 using Engine.UI;
 
 namespace WinterSurvival;
@@ -26,14 +25,7 @@ public partial class SmallGameShopItemView : ItemView
         txt_price.Content = setting.Price.ToString();
         txt_num.Content = "x" + UIUtil.ShowBigCount(data.num);
         int rarity = (int)setting.Rarity;
-        if (bg != null)
-        {
-            var frame = ResourceManager.Instance.GetObj<Sprite>(ConstantVal.GetItemBgPath(rarity));
-            bg.Sprite = frame;
-            // Without the frame pictures the rarity colour tints the frame instead.
-            var c = ConstantVal.RarityColor(rarity);
-            bg.Color = frame != null ? Color.White : c.A > 0 ? Color.Lerp(Engine.Templates.Palette.Cell, c, 0.35f) : Engine.Templates.Palette.Cell;
-        }
+        if (bg != null) ConstantVal.SetItemBg(bg, rarity);
         for (int i = 0; i < rarityStarList.Count; i++) rarityStarList[i].SetActive(i < rarity);
     }
 }

@@ -12,6 +12,16 @@ public partial class YangChengPanel
     const int UpgradeColumns = 3;
     const int TuJianColumns = 7;
 
+    Image img_adCoin = null!;
+    Text txt_adCoin = null!;
+
+    /// <summary>The coin's picture on the ad button; its sign on an amber dot while the picture is missing.</summary>
+    void ShowAdCoin()
+    {
+        GrowthLook.SetCoinIcon(img_adCoin);
+        txt_adCoin.Node.SetActive(img_adCoin.Sprite == null);
+    }
+
     public Node BuildLayout()
     {
         var title = CommonLook.Label("txt_title", Place.At(Anchor.TopLeft, 400, 72, Side, -24), "天赋养成", TextSize.Huge, Palette.Text,
@@ -25,8 +35,10 @@ public partial class YangChengPanel
         btn_upgradePage = GrowthLook.Tab("btn_upgradePage", "永久升级", Place.At(Anchor.TopLeft, 260, 70, Side + 270, -124));
         btn_tuJianPage = GrowthLook.Tab("btn_tuJianPage", "天赋图鉴", Place.At(Anchor.TopLeft, 260, 70, Side + 540, -124));
 
-        ske_adGetLunHuiBi = Ui.Image("ske_adGetLunHuiBi", Place.At(Anchor.Left, 44, 44, 18), Palette.Amber, raycast: false).With(
-            CommonLook.Label("txt_coin", Place.Fill(), "币", TextSize.Small, Palette.Screen)).Node;
+        img_adCoin = Ui.Image("ske_adGetLunHuiBi", Place.At(Anchor.Left, 44, 44, 18), Palette.Amber, raycast: false)
+            .Set(i => i.PreserveAspect = true);
+        txt_adCoin = CommonLook.Label("txt_coin", Place.Fill(), "币", TextSize.Small, Palette.Screen);
+        ske_adGetLunHuiBi = img_adCoin.With(txt_adCoin).Node;
         txt_adGetLunHuiBiCD = Ui.Text("txt_adGetLunHuiBiCD", Place.At(Anchor.Right, 110, 40, -14), "可领取", TextSize.Body, Palette.Amber,
             TextAnchor.MiddleRight, wrap: false);
         btn_adGetLunHuiBi = Ui.Button("btn_adGetLunHuiBi", Place.At(Anchor.TopRight, 440, 70, -Side, -124), Palette.FrostDeep,

@@ -86,6 +86,7 @@ public partial class YangChengPanel : PanelBase, Engine.Templates.ILayoutTemplat
         base.OnOpenIng();
         var coins = ItemManager.Instance.FindItemBySettingId((int)ItemIdType.LunHuiBi);
         if (coins != null) AddSingle<NoKuangItemView>(grid_lunHuiBi, coins);
+        ShowAdCoin();
         OnClickChouPage();
         RefreshADCD();
     }

@@ -23,7 +23,7 @@ public partial class ZhanLingPanel
 
         float track = (SingleLevelZhanLingView.RowWidth - SingleLevelZhanLingView.LevelWidth - 3 * 24) / 2;
         var captions = Ui.Group("trans_tracks", Place.Top(40, 112),
-            GrowthLook.Label("txt_levelTitle", Place.At(Anchor.Left, SingleLevelZhanLingView.LevelWidth, 40, 10), "等级", TextSize.Body,
+            GrowthLook.Label("txt_levelTitle", Place.At(Anchor.Left, SingleLevelZhanLingView.LevelWidth, 40, 10), "战令等级", TextSize.Body,
                 Palette.TextDim, TextAnchor.MiddleCenter),
             GrowthLook.Label("txt_free", Place.At(Anchor.Left, track, 40, 10 + SingleLevelZhanLingView.LevelWidth + 24), "免费奖励",
                 TextSize.Body, Palette.Text, TextAnchor.MiddleCenter),

@@ -65,7 +65,8 @@ public sealed partial class NPCManager : CommonInstance<NPCManager>
 
     /// <summary>
     /// The morning presence update of every NPC: uses reset, the daily show roll, chest spots hidden until searched
-    /// out, story NPCs hidden in a novice run, the dialog queue of NPC 10026 and the chest refill countdown.
+    /// out, story NPCs hidden in a novice run or while their story holds them away, the dialog queue of NPC 10026
+    /// and the chest refill countdown.
     /// The day road calls it twice each morning, so a chest's countdown falls by two.
     /// </summary>
     public void OnStartNewDay()
@@ -78,7 +79,7 @@ public sealed partial class NPCManager : CommonInstance<NPCManager>
             if (row == null) continue;
             npc.todayUseNum = 0;
 
-            if (npc.disappeard || row.Type == (int)NPCType.BaoXiang) npc.hide = true;
+            if (npc.disappeard || row.Type == (int)NPCType.BaoXiang || IfNPCHeldAway(npc)) npc.hide = true;
             else if (row.ShowRate > 0) npc.hide = RandomManager.Next(0, 100) >= row.ShowRate;
 
             if (run.xinShou && row.Type == (int)NPCType.StoryNPC) npc.hide = true;
@@ -230,8 +231,34 @@ public sealed partial class NPCManager : CommonInstance<NPCManager>
     {
         var run = Run;
         if (run == null) return;
+        var granted = new List<NPCKey>();
         foreach (var key in keys)
-            if (!run.npcKeysList.Contains(key)) run.npcKeysList.Add(key);
+            if (!run.npcKeysList.Contains(key))
+            {
+                run.npcKeysList.Add(key);
+                granted.Add(key);
+            }
+        // Taken away or let go, the NPC leaves or comes back at once, not at the next morning's roll.
+        foreach (var (id, from, until) in HeldAwayByStory)
+        {
+            if ((!granted.Contains(from) && !granted.Contains(until)) || FindNPCData((int)id) is not { } npc) continue;
+            npc.hide = IfNPCHeldAway(npc);
+            EventCenter.Broadcast(TheEventType.HideNPC);
+        }
+    }
+
+    /// <summary>Story NPCs their story takes away from their place for a while: from the grant of the first key
+    /// until the second is granted. 巴德尔 is locked up from the day the powder is found in the shed until he is
+    /// got out of the prison.</summary>
+    public static readonly (NPCIDType Npc, NPCKey From, NPCKey Until)[] HeldAwayByStory =
+        [(NPCIDType.BaDeEr, NPCKey.HuoDeHuoYao, NPCKey.BaDeErBeiJiu)];
+
+    /// <summary>Whether the NPC's story holds it away from its place now.</summary>
+    public bool IfNPCHeldAway(NPCData npc)
+    {
+        foreach (var (id, from, until) in HeldAwayByStory)
+            if (npc.settingId == (int)id && CheckIfSatisfyKeys([from]) && !CheckIfSatisfyKeys([until])) return true;
+        return false;
     }
 
     /// <summary>Whether the run holds every listed key; an empty list is satisfied.</summary>

@@ -34,10 +34,10 @@ public partial class ShenSuanZiView : SingleNPCView
     {
         img_xingYunZhiBar = Ui.Image("img_xingYunZhiBar", Place.Fill(), Palette.Amber, raycast: false)
             .Set(i => { i.Type = ImageType.Filled; i.FillMethod = FillMethod.Horizontal; i.FillAmount = 0.5f; });
-        txt_xingYunZhi = Ui.Text("txt_xingYunZhi", Place.At(Anchor.Top, SlotWidth - 60, 34, -10, -14), "幸运值：50", TextSize.Body, Palette.Amber,
+        txt_xingYunZhi = Ui.Text("txt_xingYunZhi", Place.At(Anchor.Top, SlotWidth - 60, 30, -10, -10), "幸运值：50", TextSize.Body, Palette.Amber,
             TextAnchor.MiddleCenter, wrap: false).Outlined(Palette.TextShadow, 1);
-        var bar = Ui.Image("obj_xingYunZhi", Place.At(Anchor.Top, SlotWidth - 28, 12, 0, -54), Palette.Inset, raycast: false)
+        var bar = Ui.Image("obj_xingYunZhi", Place.At(Anchor.Top, SlotWidth - 28, 10, 0, -46), Palette.Inset, raycast: false)
             .Outlined(Palette.Rim, 1).With(img_xingYunZhiBar);
-        return BuildSlot(nameof(ShenSuanZiView), txt_xingYunZhi, bar);
+        return BuildSlot(nameof(ShenSuanZiView), LinedPortraitTop, txt_xingYunZhi, bar);
     }
 }

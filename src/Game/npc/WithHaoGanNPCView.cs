@@ -61,17 +61,18 @@ public partial class WithHaoGanNPCView : SingleNPCView
 
     public override Node BuildLayout()
     {
-        txt_guanXi = Ui.Text("txt_guanXi", Place.At(Anchor.TopLeft, 170, 34, 14, -14), "关系：相识", TextSize.Small, Palette.Text,
+        // Tight above the portrait, which starts under the bar; the number stands beside the portrait's shoulder.
+        txt_guanXi = Ui.Text("txt_guanXi", Place.At(Anchor.TopLeft, 170, 30, 14, -10), "关系：相识", TextSize.Small, Palette.Text,
             TextAnchor.MiddleLeft, wrap: false).Outlined(Palette.TextShadow, 1);
-        txt_haoGanNum = Ui.Text("txt_haoGanNum", Place.At(Anchor.TopLeft, 46, 34, 182, -43), "35", TextSize.Body, Palette.Danger,
+        txt_haoGanNum = Ui.Text("txt_haoGanNum", Place.At(Anchor.TopLeft, 46, 30, 182, -34), "35", TextSize.Body, Palette.Danger,
             TextAnchor.MiddleRight, wrap: false).Outlined(Palette.TextShadow, 1);
         bar = Ui.Image("bar", Place.Fill(), Palette.Danger, raycast: false)
             .Set(i => { i.Type = ImageType.Filled; i.FillMethod = FillMethod.Horizontal; i.FillAmount = 0.35f; });
-        var barBack = Ui.Image("obj_bar", Place.At(Anchor.TopLeft, 160, 12, 14, -54), Palette.Inset, raycast: false)
+        var barBack = Ui.Image("obj_bar", Place.At(Anchor.TopLeft, 160, 10, 14, -46), Palette.Inset, raycast: false)
             .Outlined(Palette.Rim, 1).With(bar);
         txt_canDialog = Ui.Text("txt_canDialog", Place.Fill(14, 0, 4, 0), "。。", TextSize.Large, Palette.TextShadow, TextAnchor.MiddleLeft, wrap: false);
         obj_canDialog = Ui.Image("obj_canDialog", Place.At(Anchor.TopLeft, 96, 52, -24, 44), Palette.Text, raycast: false)
             .Outlined(Palette.Rim, 2).Shadowed(4, 6).With(txt_canDialog).Node;
-        return BuildSlot(nameof(WithHaoGanNPCView), txt_guanXi, txt_haoGanNum, barBack, obj_canDialog);
+        return BuildSlot(nameof(WithHaoGanNPCView), LinedPortraitTop, txt_guanXi, txt_haoGanNum, barBack, obj_canDialog);
     }
 }

@@ -62,13 +62,12 @@ public partial class PropertyDesPanel : PanelBase, Engine.Templates.ILayoutTempl
             AddSingle<DesTalentView>(grid_talent, DataTable.table.TbTalent.GetOrDefault(id));
     }
 
-    // The tabs tell apart by tint alone: the package holds no tab pictures, and a missing one would draw the
-    // placeholder.
     static void SetTab(Button tab, bool selected)
     {
         var image = tab.Node.GetComponent<Image>();
         if (image == null) return;
         image.Color = selected ? new Color(1, 1, 1, 1) : ConstantVal.btnShadowColor;
+        CommonLook.ShowTabPicture(tab, selected ? ConstantVal.xuanZhongBtnName : ConstantVal.weiXuanZhongBtnName);
     }
 
     public override void Clear()

@@ -163,7 +163,7 @@ public partial class SingleGameMenuPanel
     {
         var button = Ui.Button("btn_des", Place.At(Anchor.TopRight, DesWidth, TopButtonHeight, -(Edge + NextDayWidth + 12), -Edge), Palette.Neutral,
             Ui.Image("lip", Place.Bottom(5), new Color(0, 0, 0, 0.3f), raycast: false),
-            Ui.Text("txt_icon", Place.Fill(0, 8, 0, 40), "?", TextSize.Huge, Palette.Text, TextAnchor.MiddleCenter, wrap: false),
+            CommonLook.ButtonIcon("menu_details", "?", Place.Fill(0, 8, 0, 40), Palette.Text),
             CommonLook.Translate(Ui.Text("txt_caption", Place.Bottom(36, 10), "详情", TextSize.Small, Palette.TextDim, TextAnchor.MiddleCenter, wrap: false)));
         return Styled(button);
     }

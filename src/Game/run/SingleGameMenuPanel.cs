@@ -70,7 +70,7 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
         RegisterEvent(TheEventType.OnJingJieZhiChange, ShowJingJieZhi);
         RegisterEvent(TheEventType.OnRefreshBaoLuZhi, OnReceiveRefreshBaoLuZhi);
         RegisterEvent(TheEventType.GenerateTask, RefreshTaskViewShow);
-        RegisterEvent(TheEventType.OnOpenMap, ShowOverPlayArea);
+        RegisterEvent(TheEventType.OnOpenMap, OnOpenMap);
     }
 
     public override void OnOpenIng()
@@ -312,6 +312,14 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
         bool show = !PlayArea.InUse();
         if (obj_record.ActiveSelf != show) obj_record.SetActive(show);
         if (grid_taskView.ActiveSelf != show) grid_taskView.SetActive(show);
+    }
+
+    // The map stands in the play area and shows the chosen place's exposure itself: the log and the task line step
+    // aside, and the exposure of the place the map was opened over goes (it is drawn hidden while the map is open).
+    void OnOpenMap()
+    {
+        ShowOverPlayArea();
+        RefreshBaoLuZhiShow();
     }
 
     // A shake cut short must not leave the text tilted.

@@ -24,7 +24,8 @@ public partial class StartPanel
         btnViewList.Clear();
         btnLineList.Clear();
 
-        img_bg = Ui.Image("img_bg", Place.Fill(), Color.White);
+        // A screen of another shape than the picture crops it rather than stretching it.
+        img_bg = Ui.Image("img_bg", Place.Fill(), Color.White).Set(i => i.CropToFill = true);
 
         // The picture stays visible on the right; the left darkens in soft steps so the title and buttons read.
         var shades = new List<Child>();

@@ -9,7 +9,7 @@ namespace WinterSurvival.UPLoadFTP;
 /// "transfer-settings.json" in the writable data folder overrides it, and the environment overrides both, so
 /// accounts and passwords never enter the repository. <see cref="ToString"/> never shows a secret.
 /// </summary>
-public sealed class TransferSettings
+public sealed class TransferSettings : BuildSettings.CloudSettings
 {
     public const string UserFileName = "transfer-settings.json";
 
@@ -25,16 +25,6 @@ public sealed class TransferSettings
 
     /// <summary>How long the storage credentials stay valid, in seconds.</summary>
     public const int KeyDurationSeconds = 600;
-
-    public string region = "";
-    public string bucket = "";
-    public string secretId = "";
-    public string secretKey = "";
-
-    /// <summary>The FTP base address: "ftp://host:21/" with the trailing "/".</summary>
-    public string ftpBase = "";
-    public string ftpUser = "";
-    public string ftpPassword = "";
 
     /// <summary>
     /// True sends the FTP account and the save in clear text, for a server without TLS; unset or false (the default)
@@ -62,12 +52,8 @@ public sealed class TransferSettings
     /// variables <paramref name="getEnv"/> answers; a later non-empty value wins.</summary>
     public static TransferSettings Load(Func<string, string?> getEnv, string? userFile)
     {
-        var shipped = BuildSettings.Current.cloud;
-        var s = new TransferSettings
-        {
-            region = shipped.region, bucket = shipped.bucket, secretId = shipped.secretId, secretKey = shipped.secretKey,
-            ftpBase = shipped.ftpBase, ftpUser = shipped.ftpUser, ftpPassword = shipped.ftpPassword,
-        };
+        var s = new TransferSettings();
+        s.Take(BuildSettings.Current.cloud, (shipped, _) => shipped);
         if (userFile != null && File.Exists(userFile))
         {
             try
@@ -102,14 +88,20 @@ public sealed class TransferSettings
 
     void Overlay(TransferSettings o)
     {
-        region = Pick(o.region, region);
-        bucket = Pick(o.bucket, bucket);
-        secretId = Pick(o.secretId, secretId);
-        secretKey = Pick(o.secretKey, secretKey);
-        ftpBase = Pick(o.ftpBase, ftpBase);
-        ftpUser = Pick(o.ftpUser, ftpUser);
-        ftpPassword = Pick(o.ftpPassword, ftpPassword);
+        Take(o, Pick);
         ftpPlain = o.ftpPlain ?? ftpPlain;
+    }
+
+    // Each of the seven values becomes pick(the layer's value, the value so far).
+    void Take(BuildSettings.CloudSettings layer, Func<string, string, string> pick)
+    {
+        region = pick(layer.region, region);
+        bucket = pick(layer.bucket, bucket);
+        secretId = pick(layer.secretId, secretId);
+        secretKey = pick(layer.secretKey, secretKey);
+        ftpBase = pick(layer.ftpBase, ftpBase);
+        ftpUser = pick(layer.ftpUser, ftpUser);
+        ftpPassword = pick(layer.ftpPassword, ftpPassword);
     }
 
     static string Pick(string? over, string current) => string.IsNullOrWhiteSpace(over) ? current : over.Trim();

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Engine.Templates;
 using Engine.UI;
 
@@ -8,11 +9,15 @@ public partial class HeadEnemyView
 {
     public const float CardWidth = 280;
     public const float CardHeight = 420;
-    const float Well = 150;
+    // The picture well, and the lines under it.
+    const float Well = 170;
+    const float WellTop = 60;
+    const float BelowWell = WellTop + Well + 12;
 
     static readonly Color Alive = Color.Hex("#3A2429");
     static readonly Color AliveMark = Color.Hex("#F08A7E");
     static readonly Color Fallen = Color.Hex("#22272E");
+    static readonly Color FallenPicture = new(0.42f, 0.46f, 0.52f, 0.75f);
     static readonly Color MoveTint = Palette.Frost;
     static readonly Color AttackTint = Palette.Danger;
 
@@ -21,10 +26,14 @@ public partial class HeadEnemyView
     const float FunctionLinesHeight = 170;
 
     Image img_functionBg = null!;
+    Image img_portrait = null!;
+    Image img_deadPortrait = null!;
+    Image img_ghostPortrait = null!;
     Text txt_portrait = null!;
     Text txt_ghost = null!;
     Text txt_deadMark = null!;
     Image img_danger = null!;
+    Dissolve ghostPicture = null!;
     Dissolve ghostSign = null!;
 
     public Node BuildLayout() => Build(Place.Center(CardWidth, CardHeight));
@@ -35,35 +44,40 @@ public partial class HeadEnemyView
         txt_enemyName = Ui.Text("txt_enemyName", Place.Top(44, 10, 12, 12), "流浪汉", TextSize.Large, Palette.Text, TextAnchor.MiddleCenter, wrap: false)
             .Outlined(Palette.TextShadow, 1);
 
-        txt_portrait = Ui.Text("txt_portrait", Place.Fill(0, 0, 0, 8), "流", 92, AliveMark, TextAnchor.MiddleCenter, wrap: false)
-            .Outlined(Palette.TextShadow, 3);
+        // The enemy's picture over its colour; the name's first sign stands in while the picture is missing.
+        img_portrait = Picture("img_portrait", Color.White);
+        txt_portrait = Sign("txt_portrait", AliveMark).Outlined(Palette.TextShadow, 3);
         icon = Ui.Image("icon", Place.Fill(6), Alive, raycast: false).With(
             Ui.Image("shade", Place.Bottom(56), new Color(0, 0, 0, 0.28f), raycast: false),
-            txt_portrait);
-        colorOverlay = icon.Node.AddComponent<ColorOverlay>();
+            img_portrait, txt_portrait);
+        colorOverlay = img_portrait.Node.AddComponent<ColorOverlay>();
         colorOverlay.Color = Color.White;
 
-        txt_deadMark = Ui.Text("txt_deadMark", Place.Fill(0, 0, 0, 8), "流", 92, Palette.TextMuted.WithAlpha(0.55f), TextAnchor.MiddleCenter, wrap: false);
+        // The fallen enemy: its picture faded to the cold grey of the dead card, struck through.
+        img_deadPortrait = Picture("img_deadPortrait", FallenPicture);
+        txt_deadMark = Sign("txt_deadMark", Palette.TextMuted.WithAlpha(0.55f));
         var fallenCaption = CommonLook.Label("txt_fallen", Place.Bottom(40, 8), "已倒下", TextSize.Small, Palette.TextDim);
         var slash = Ui.Image("slash", Place.Center(Well * 1.25f, 10), Palette.DangerDeep.WithAlpha(0.85f), raycast: false);
         slash.Node.LocalRotation = 35;
-        deadIcon = Ui.Image("deadIcon", Place.Fill(6), Fallen, raycast: false).With(txt_deadMark, slash, fallenCaption).Node.Hidden();
+        deadIcon = Ui.Image("deadIcon", Place.Fill(6), Fallen, raycast: false).With(img_deadPortrait, txt_deadMark, slash, fallenCaption).Node.Hidden();
 
-        txt_ghost = Ui.Text("txt_ghost", Place.Fill(0, 0, 0, 8), "流", 92, AliveMark, TextAnchor.MiddleCenter, wrap: false);
-        var ghost = Ui.Image("img_ghost", Place.Fill(6), Alive, raycast: false).With(txt_ghost);
+        img_ghostPortrait = Picture("img_ghostPortrait", Color.White);
+        txt_ghost = Sign("txt_ghost", AliveMark);
+        var ghost = Ui.Image("img_ghost", Place.Fill(6), Alive, raycast: false).With(img_ghostPortrait, txt_ghost);
         dissolve = ghost.Node.AddComponent<Dissolve>();
-        // The picture's sign fades with it.
+        // The picture and its sign fade with it.
+        ghostPicture = img_ghostPortrait.Node.AddComponent<Dissolve>();
         ghostSign = txt_ghost.Node.AddComponent<Dissolve>();
         ghost.Node.Hidden();
 
-        var well = Ui.Image("well", Place.At(Anchor.Top, Well, Well, 0, -60), Palette.Inset, raycast: false).Outlined(Palette.Divider, 1)
+        var well = Ui.Image("well", Place.At(Anchor.Top, Well, Well, 0, -WellTop), Palette.Inset, raycast: false).Outlined(Palette.Divider, 1)
             .With(icon, deadIcon, ghost);
 
-        var hp = Look.Bar("bar_hp", Place.Top(32, 222, 18, 18), 1, out img_hpBar, out txt_hp, Palette.Danger, "20.0/20.0");
-        txt_distance = Ui.Text("txt_distance", Place.Top(32, 260, 12, 12), "距离5.0米", TextSize.Body, Palette.Frost, TextAnchor.MiddleCenter, wrap: false);
-        txt_mind = Ui.Text("txt_mind", Place.Top(32, 296, 12, 12), "意图：移动", TextSize.Body, Palette.Text, TextAnchor.MiddleCenter, wrap: false);
+        var hp = Look.Bar("bar_hp", Place.Top(32, BelowWell, 18, 18), 1, out img_hpBar, out txt_hp, Palette.Danger, "20.0/20.0");
+        txt_distance = Ui.Text("txt_distance", Place.Top(32, BelowWell + 38, 12, 12), "距离5.0米", TextSize.Body, Palette.Frost, TextAnchor.MiddleCenter, wrap: false);
+        txt_mind = Ui.Text("txt_mind", Place.Top(32, BelowWell + 74, 12, 12), "意图：移动", TextSize.Body, Palette.Text, TextAnchor.MiddleCenter, wrap: false);
         txt_enemyDanger = Ui.Text("txt_enemyDanger", Place.Fill(), "轻松", TextSize.Body, Palette.TextShadow, TextAnchor.MiddleCenter, wrap: false);
-        img_danger = Ui.Image("img_danger", Place.At(Anchor.Top, 190, 40, 0, -340), Palette.Ok, raycast: false).With(txt_enemyDanger);
+        img_danger = Ui.Image("img_danger", Place.At(Anchor.Top, 190, 40, 0, -(BelowWell + 118)), Palette.Ok, raycast: false).With(txt_enemyDanger);
 
         btn = Ui.Button("btn", Place.Fill(), new Color(0, 0, 0, 0));
         btn.HighlightedColor = new Color(1, 1, 1, 0.06f);
@@ -98,15 +112,35 @@ public partial class HeadEnemyView
         return Ui.Group(nameof(HeadEnemyView), place, trans_content, img_functionBg, trans_effectParent);
     }
 
-    /// <summary>No enemy pictures ship with the game: the card draws the name's first sign on the enemy's colour.</summary>
+    static Image Picture(string name, Color tint) =>
+        Ui.Image(name, Place.Fill(), tint, raycast: false).Set(i => i.PreserveAspect = true);
+
+    static Text Sign(string name, Color color) =>
+        Ui.Text(name, Place.Fill(0, 0, 0, 8), "", 92, color, TextAnchor.MiddleCenter, wrap: false);
+
+    /// <summary>The enemy row's picture (its icon under the enemy picture folder) on the living, fallen and fading
+    /// card; while the picture is missing, the name's first sign on the enemy's colour.</summary>
     void ShowPortrait()
     {
+        string picture = enemy?.enemySetting?.Icon ?? "";
+        var sprite = picture.Length == 0 ? null : ResourceManager.Instance.GetObj<Sprite>(ConstantVal.peopleIconPath + picture);
+        bool real = sprite is { IsPlaceholder: false };
         string name = txt_enemyName.Content;
-        string mark = name.Length > 0 ? name[..1].ToUpperInvariant() : "?";
-        txt_portrait.Content = mark;
-        txt_ghost.Content = mark;
-        txt_deadMark.Content = mark;
+        string mark = real ? "" : name.Length > 0 ? name[..1].ToUpperInvariant() : "?";
+        foreach (var image in new[] { img_portrait, img_deadPortrait, img_ghostPortrait })
+        {
+            image.Sprite = real ? sprite : null;
+            image.Node.SetActive(real);
+        }
+        foreach (var text in new[] { txt_portrait, txt_deadMark, txt_ghost })
+        {
+            text.Content = mark;
+            text.Node.SetActive(!real);
+        }
     }
+
+    /// <summary>How far the fading copy of the fallen enemy has gone, on its tile, picture and sign at once.</summary>
+    void SetGhostFade(float amount) => dissolve.Amount = ghostPicture.Amount = ghostSign.Amount = amount;
 
     // The action covers the name (the card is busy), leaving the hit flash on the picture in view; an enemy's line
     // takes the upper picture too.

@@ -228,9 +228,8 @@ public partial class HeadEnemyView : SingleViewBase, ILayoutTemplate
         deadIcon.SetActive(true);
         Tweens.Kill(dissolve);
         dissolve.Node.SetActive(true);
-        dissolve.Amount = 0;
-        ghostSign.Amount = 0;
-        Tweens.Value(0, 1, beKilledAnimTime, v => dissolve.Amount = ghostSign.Amount = v).SetTarget(dissolve)
+        SetGhostFade(0);
+        Tweens.Value(0, 1, beKilledAnimTime, SetGhostFade).SetTarget(dissolve)
             .OnComplete(() => dissolve.Node.SetActive(false));
     }
 
@@ -301,8 +300,7 @@ public partial class HeadEnemyView : SingleViewBase, ILayoutTemplate
         Tweens.Kill(colorOverlay);
         colorOverlay.Amount = 0;
         Tweens.Kill(dissolve);
-        dissolve.Amount = 0;
-        ghostSign.Amount = 0;
+        SetGhostFade(0);
         dissolve.Node.SetActive(false);
         Tweens.Kill(bar_bag);
         enemy = null;

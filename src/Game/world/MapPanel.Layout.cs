@@ -21,12 +21,10 @@ public partial class MapPanel
     const float SheetHeight = 1000;
 
     static readonly Color Land = Color.Hex("#17222C");
-    static readonly Color Block = Color.Hex("#1C2934");
     static readonly Color Road = Color.Hex("#3A4E60");
-    static readonly Color River = Color.Hex("#1E4E73");
 
-    // Where each location sits on the city map, from the sheet's top-left corner (y down). The top bar's event log
-    // hangs over the sheet's upper right, so the city keeps clear of that corner.
+    // Where each location sits on the city map, from the sheet's top-left corner (y down). The city map picture
+    // (tools/art/scenes) reads these places and the roads below, and draws each place's landmark under its marker.
     static readonly (SceneType Type, string Name, float X, float Y)[] Spots =
     [
         (SceneType.Home, "隔离屋", 560, 480),
@@ -43,6 +41,7 @@ public partial class MapPanel
     // Roads between near neighbours, drawn under the markers.
     static readonly (int A, int B)[] Roads = [(0, 1), (0, 2), (0, 3), (0, 7), (1, 4), (1, 8), (2, 8), (2, 6), (3, 5), (3, 7), (4, 5), (8, 6), (3, 4)];
 
+    Image img_city = null!;
     Text txt_noNpc = null!;
     ScrollView scroll_posInfo = null!;
 
@@ -58,19 +57,9 @@ public partial class MapPanel
 
     Image MapArea()
     {
-        var layers = new List<Child>();
-        // City blocks and a river give the dark ground some shape.
-        (float X, float Y, float W, float H)[] blocks =
-            [(180, 250, 200, 150), (420, 470, 140, 110), (860, 200, 260, 170), (1120, 420, 180, 200), (150, 820, 230, 150), (960, 640, 170, 130), (700, 560, 160, 90)];
-        foreach (var (x, y, w, h) in blocks)
-        {
-            var p = MapPoint(x, y);
-            layers.Add(Ui.Image("img_block", Place.Center(w * MapWidth / SheetWidth, h * MapHeight / SheetHeight, p.X, p.Y), Block, raycast: false));
-        }
-        var riverAt = MapPoint(640, 580);
-        var river = Ui.Image("img_river", Place.Center(1700, 40, riverAt.X, riverAt.Y - 20), River.WithAlpha(0.55f), raycast: false);
-        river.Node.LocalRotation = -20;
-        layers.Add(river);
+        // The city seen from above, drawn for this sheet's size; the opening picks the day's or the night's.
+        img_city = Ui.Image("img_city", Place.Fill(), Color.Clear, raycast: false);
+        var layers = new List<Child> { img_city };
 
         foreach (var (a, b) in Roads)
         {
@@ -110,11 +99,12 @@ public partial class MapPanel
         // The title and the hint belong to the sheet's corners, wherever a wide screen puts the sheet.
         layers.Add(CommonLook.Label("txt_title", Place.At(Anchor.TopLeft, 420, 56, 24, -14), "城市地图", TextSize.Title, Palette.Amber,
             TextAnchor.MiddleLeft).Outlined(Palette.TextShadow, 2));
-        layers.Add(CommonLook.Label("txt_hint", Place.At(Anchor.BottomLeft, 620, 40, 24, 10), "选择一个地点查看详情", TextSize.Small, Palette.TextDim,
-            TextAnchor.MiddleLeft));
+        // The hint is outlined like the title, so it reads on the day's snow as on the night's streets.
+        layers.Add(CommonLook.Label("txt_hint", Place.At(Anchor.BottomLeft, 620, 40, 24, 10), "选择一个地点查看详情", TextSize.Small, Palette.Text,
+            TextAnchor.MiddleLeft).Outlined(Palette.TextShadow, 2));
 
         var map = Ui.Image("trans_map", Place.At(Anchor.TopRight, MapWidth, MapHeight, -Edge, -Top), Land).Outlined(Palette.Rim, 2).With(layers.ToArray());
-        // The river and the roads run off the edge of the sheet, not over the details beside it.
+        // A marker or ring at the sheet's edge (the barracks lie on it) is cut there, not drawn over the bars.
         map.Node.AddComponent<RectMask>();
         return map;
     }
@@ -123,8 +113,11 @@ public partial class MapPanel
     {
         const float inner = SideWidth - 2 * Metrics.Pad;
         const float pad = Metrics.Pad;
-        txt_posName = Ui.Text("txt_posName", Place.Top(56, 18, pad, pad), "灾民区", TextSize.Title, Palette.Amber, TextAnchor.MiddleLeft, wrap: false)
-            .Outlined(Palette.TextShadow, 2);
+        // The details stack in a column from the top down to just above the buttons: the column places and sizes
+        // every row, each row says its height (a text would otherwise get the height of its lines), and the people
+        // list takes what is left.
+        txt_posName = Ui.Text("txt_posName", (0, 0), "灾民区", TextSize.Title, Palette.Amber, TextAnchor.MiddleLeft, wrap: false)
+            .Outlined(Palette.TextShadow, 2).Prefer(height: 56);
 
         var stars = new List<Child>();
         weiXianDuStarList = new List<Node>();
@@ -136,30 +129,34 @@ public partial class MapPanel
             stars.Add(star);
         }
         stars.Add(CommonLook.Label("txt_weiXianDu", Place.At(Anchor.Left, 110, 36, 0), "危险度", TextSize.Body, Palette.TextDim, TextAnchor.MiddleLeft));
-        var dangerRow = Ui.Group("trans_weiXianDu", Place.Top(36, 78, pad, pad), stars.ToArray());
+        var dangerRow = Ui.Rect("trans_weiXianDu", (0, 0), stars.ToArray()).Prefer(height: 36);
 
-        txt_des = Ui.Text("txt_des", Place.Top(96, 120, pad, pad), "隔离区旁边的灾民安置点，有食堂、杂货铺和当铺。", TextSize.Body, Palette.Text,
-            TextAnchor.UpperLeft).Set(t => t.LineSpacing = 1.1f);
+        txt_des = Ui.Text("txt_des", (0, 0), "隔离区旁边的灾民安置点，有食堂、杂货铺和当铺。", TextSize.Body, Palette.Text,
+            TextAnchor.UpperLeft).Set(t => t.LineSpacing = 1.1f).Prefer(height: 96);
 
-        var bar = Look.Bar("img_baoLuZhiBar", Place.Top(Metrics.BarHeight + 4, 222, pad, pad), 0.3f, out img_baoLuZhi, out txt_baoLuZhi,
-            Palette.Frost, "暴露值：30%");
-        txt_moveConsume = Ui.Text("txt_moveConsume", Place.Top(36, 270, pad, pad), "行动力消耗：2；饱腹消耗：1", TextSize.Body, Palette.Text,
-            TextAnchor.MiddleLeft, wrap: false);
+        var bar = Look.Bar("img_baoLuZhiBar", (0, 0), 0.3f, out img_baoLuZhi, out txt_baoLuZhi,
+            Palette.Frost, "暴露值：30%").Prefer(height: Metrics.BarHeight + 4);
+        txt_moveConsume = Ui.Text("txt_moveConsume", (0, 0), "行动力消耗：2；饱腹消耗：1", TextSize.Body, Palette.Text,
+            TextAnchor.MiddleLeft, wrap: false).Prefer(height: 36);
 
-        var divider = Look.Divider("img_divider", Place.Top(2, 316, pad, pad));
-        var npcHead = CommonLook.Label("txt_npcHead", Place.Top(36, 324, pad, pad), "此地人物", TextSize.Body, Palette.TextDim, TextAnchor.MiddleLeft);
-        // Two columns between the heading and the buttons; a busy location (the refugee district lists thirteen) scrolls.
-        const float listTop = 364;
+        var divider = Look.Divider("img_divider", (0, 0)).Prefer(height: 2);
+        var npcHead = CommonLook.Label("txt_npcHead", (0, 0), "此地人物", TextSize.Body, Palette.TextDim, TextAnchor.MiddleLeft).Prefer(height: 36);
+        // Two columns of people; a busy location (the refugee district lists thirteen) scrolls.
         var grid = Ui.Grid("grid_posInfoGrid", Place.Top(0), new Vector2((inner - 8) / 2, PosTxtView.LineHeight), new Vector2(8, 4), 2, fitHeight: true);
         grid_posInfoGrid = grid.Node;
-        var list = Ui.Image("scroll_posInfo", Place.Fill(pad, listTop, pad, 24 + Metrics.ButtonHeight + Metrics.Gap), Color.Clear).With(grid);
+        var list = Ui.Image("scroll_posInfo", Place.Fill(), Color.Clear).With(grid);
         scroll_posInfo = list.Node.AddComponent<ScrollView>();
         scroll_posInfo.Viewport = list.RectTransform;
         scroll_posInfo.Content = grid.RectTransform;
-        txt_noNpc = CommonLook.Label("txt_noNpc", Place.Top(40, listTop, pad, pad), "暂无已知人物", TextSize.Body, Palette.TextMuted, TextAnchor.MiddleLeft);
+        txt_noNpc = CommonLook.Label("txt_noNpc", Place.Top(40), "暂无已知人物", TextSize.Body, Palette.TextMuted, TextAnchor.MiddleLeft);
+        var people = Ui.Rect("trans_people", (0, 0), list, txt_noNpc).Prefer(flexibleHeight: 1);
+
+        var rows = Ui.Column("trans_rows", Place.Fill(pad, 18, pad, 24 + Metrics.ButtonHeight + Metrics.Gap), spacing: 6,
+            children: [txt_posName, dangerRow, txt_des, bar, txt_moveConsume, divider, npcHead, people]);
+        rows.ChildControlHeight = true;
 
         btn_go = CommonLook.TranslateAll(Look.Button("btn_go", "前往", Place.At(Anchor.BottomLeft, (inner - Metrics.Gap) / 2, Metrics.ButtonHeight, pad, 24)));
-        var content = Ui.Group("trans_PosContent", Place.Fill(), txt_posName, dangerRow, txt_des, bar, txt_moveConsume, divider, npcHead, list, txt_noNpc, btn_go);
+        var content = Ui.Group("trans_PosContent", Place.Fill(), rows, btn_go);
         trans_PosContent = content;
 
         btn_back = CommonLook.TranslateAll(Look.Button("btn_back", "返回", Place.At(Anchor.BottomRight, (inner - Metrics.Gap) / 2, Metrics.ButtonHeight, -pad, 24),

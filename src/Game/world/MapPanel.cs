@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Engine.Templates;
+using Engine.Rendering;
 using Engine.UI;
 using Framework.Data;
 
@@ -17,6 +18,10 @@ public partial class MapPanel : PanelBase, Engine.Templates.ILayoutTemplate
     public const string BaoLuZhiCaption = "暴露值";
     public const string MoveConsumeCaption = "行动力消耗";
     public const string BaoFuConsumeCaption = "饱腹消耗";
+
+    /// <summary>The city map pictures under "Pos/", drawn for the sheet by tools/art/scenes.</summary>
+    public const string CityDayPicture = "map_day";
+    public const string CityNightPicture = "map_night";
 
     /// <summary>Names of the target marker's two animations: a one-shot landing, then a loop.</summary>
     public const string TargetAnimOnce = "animation";
@@ -57,11 +62,22 @@ public partial class MapPanel : PanelBase, Engine.Templates.ILayoutTemplate
     public override void OnOpenIng()
     {
         base.OnOpenIng();
+        ShowCity();
         EventCenter.Broadcast(TheEventType.OnOpenMap);
         RefreshRolePos();
         trans_PosContent.SetActive(false);
         var here = FindView(GameSceneManager.Instance.curSceneType);
         here?.OnClick();
+    }
+
+    /// <summary>The city map by day or by night, as the run stands; the sheet's plain ground when it is missing.</summary>
+    void ShowCity()
+    {
+        bool day = RoleManager.Instance._CurGameInfo.singleGameData?.isDayTime ?? true;
+        var sprite = ResourceManager.Instance.GetObj<Sprite>(ConstantVal.PosImgPath + (day ? CityDayPicture : CityNightPicture));
+        bool shown = sprite is { IsPlaceholder: false };
+        img_city.Sprite = shown ? sprite : null;
+        img_city.Color = shown ? Color.White : Color.Clear;
     }
 
     SinglePosView? FindView(SceneType type) => posViewList.FirstOrDefault(v => v.sceneType == type);

@@ -53,14 +53,14 @@ public partial class SingleGameBGMenuPanel
         var bar = Ui.Image("img_bar", Place.Bottom(BarHeight), Palette.Window.WithAlpha(0.95f), raycast: false).With(
             Ui.Image("edge", Place.Top(3), Palette.Frost.WithAlpha(0.8f), raycast: false),
             ItemStrip());
-        btn_giveUp = MenuButtonOf("btn_giveUp", "暂停", "II", Palette.Neutral, Palette.Text);
-        btn_jinShouZhi = MenuButtonOf("btn_jinShouZhi", "金手指", "☝", Palette.FrostDeep, Palette.Text);
-        btn_moonCard = MenuButtonOf("btn_moonCard", "月卡", "☾", Palette.Neutral, Palette.Amber);
-        btn_shouChong = MenuButtonOf("btn_shouChong", "首充", "✦", Palette.Neutral, Palette.Amber);
-        btn_zhanLing = MenuButtonOf("btn_zhanLing", "战令", "⚑", Palette.Neutral, Palette.Amber);
-        btn_knapsack = MenuButtonOf("btn_knapsack", "背包", "▣", Palette.Neutral, Palette.Text, right: true);
-        btn_searchRes = MenuButtonOf("btn_searchRes", "搜索", "◎", Palette.Amber, Palette.TextShadow, BigButton, right: true);
-        btn_out = MenuButtonOf("btn_out", "离开", "➜", Palette.FrostDeep, Palette.Text, BigButton, right: true);
+        btn_giveUp = MenuButtonOf("btn_giveUp", "暂停", ("menu_pause", "II"), Palette.Neutral, Palette.Text);
+        btn_jinShouZhi = MenuButtonOf("btn_jinShouZhi", "金手指", ("menu_cheat", "☝"), Palette.FrostDeep, Palette.Text);
+        btn_moonCard = MenuButtonOf("btn_moonCard", "月卡", ("menu_moon_card", "☾"), Palette.Neutral, Palette.Amber);
+        btn_shouChong = MenuButtonOf("btn_shouChong", "首充", ("menu_first_charge", "✦"), Palette.Neutral, Palette.Amber);
+        btn_zhanLing = MenuButtonOf("btn_zhanLing", "战令", ("menu_battle_pass", "⚑"), Palette.Neutral, Palette.Amber);
+        btn_knapsack = MenuButtonOf("btn_knapsack", "背包", ("menu_bag", "▣"), Palette.Neutral, Palette.Text, right: true);
+        btn_searchRes = MenuButtonOf("btn_searchRes", "搜索", ("menu_search", "◎"), Palette.Amber, Palette.TextShadow, BigButton, right: true);
+        btn_out = MenuButtonOf("btn_out", "离开", ("menu_leave", "➜"), Palette.FrostDeep, Palette.Text, BigButton, right: true);
         trans_proLow = LowProMarker();
         trans_effectParent = Ui.Group("trans_effectParent", Place.Fill());
         trans_battleHandlePage = BattlePage().Hidden();
@@ -91,15 +91,15 @@ public partial class SingleGameBGMenuPanel
         }
     }
 
-    Button MenuButtonOf(string name, string caption, string symbol, Color face, Color ink, float width = MenuButton, bool right = false)
+    Button MenuButtonOf(string name, string caption, (string Picture, string Symbol) icon, Color face, Color ink, float width = MenuButton,
+        bool right = false)
     {
-        var icon = Ui.Text("txt_icon", Place.Fill(0, 10, 0, 48), symbol, TextSize.Huge, ink, TextAnchor.MiddleCenter, wrap: false);
         var text = Fitted(CommonLook.Translate(Ui.Text("txt_caption", Place.Bottom(40, 10, 4, 4), caption, TextSize.Body, ink, TextAnchor.MiddleCenter, wrap: false)));
         var place = right ? Place.At(Anchor.BottomRight, width, MenuButton, -Edge, ButtonLift) : Place.At(Anchor.BottomLeft, width, MenuButton, Edge, ButtonLift);
         var button = Ui.Button(name, place, face,
             Ui.Image("sheen", Place.Between(0, 0.55f, 1, 1), new Color(1, 1, 1, 0.08f), raycast: false),
             Ui.Image("lip", Place.Bottom(6), new Color(0, 0, 0, 0.28f), raycast: false),
-            icon, text);
+            CommonLook.ButtonIcon(icon.Picture, icon.Symbol, Place.Fill(0, 10, 0, 48), ink), text);
         button.HighlightedColor = new Color(1.15f, 1.15f, 1.15f);
         button.PressedColor = new Color(0.82f, 0.82f, 0.82f);
         button.Node.GetComponent<Image>()!.Shadowed(4, 8);

@@ -39,7 +39,7 @@ public partial class SingleScenePanel
     {
         layerWeight = 0;
         trans_bgStandIn = StandIn();
-        img_bg = Ui.Image("img_bg", Place.Fill(), Palette.Screen, raycast: false).With(trans_bgStandIn);
+        img_bg = Ui.Image("img_bg", Place.Fill(), Palette.Screen, raycast: false).Set(i => i.CropToFill = true).With(trans_bgStandIn);
         var shade = Ui.Image("img_shade", Place.Bottom(360), new Color(0.02f, 0.03f, 0.05f, 0.35f), raycast: false);
 
         trans_npcArea = Ui.Group("trans_npcArea", Place.At(Anchor.TopLeft, NpcAreaWidth, NpcAreaHeight, 36, -FightTop), npcSlots ?? []);

@@ -166,6 +166,31 @@ public class ImageTests
         Assert.Equal(new Vector2(50, 100), img.RectTransform.Size);
     }
 
+    public static TheoryData<int, int, float, float, RectF> CropCases => new()
+    {
+        // sprite width and height, pivot, expected texture part of the 200x100 rectangle
+        { 400, 100, 0.5f, 0.5f, new RectF(0.25f, 0, 0.5f, 1) },   // wider: the sides go, evenly
+        { 400, 100, 0f, 0.5f, new RectF(0, 0, 0.5f, 1) },         // pivot at the left keeps the left
+        { 100, 100, 0.5f, 0.5f, new RectF(0, 0.25f, 1, 0.5f) },   // taller: top and bottom go
+        { 100, 100, 0.5f, 1f, new RectF(0, 0, 1, 0.5f) },         // pivot at the top keeps the top rows
+        { 200, 100, 0.5f, 0.5f, new RectF(0, 0, 1, 1) },          // the same shape loses nothing
+    };
+
+    [Theory]
+    [MemberData(nameof(CropCases))]
+    public void Crop_to_fill_keeps_the_sprite_s_shape_and_cuts_what_overflows(int width, int height, float pivotX, float pivotY, RectF expected)
+    {
+        var (host, img) = Setup(new Sprite(new FakeTexture(width, height), "backdrop"));
+        img.RectTransform.Pivot = new Vector2(pivotX, pivotY);
+        img.CropToFill = true;
+        var call = Assert.Single(host.Draw().Calls);
+        Assert.Equal(new Vector2(200, 100), call.Max - call.Min);
+        UvNear(expected, call.Uv);
+        UvNear(expected, img.DrawnUv());
+        // The drawn part of the texture has the rectangle's shape.
+        Assert.Equal(2f, call.Uv.Width * width / (call.Uv.Height * height), 3);
+    }
+
     [Fact]
     public void Flat_colour_uses_the_white_texture_and_the_tint_with_group_alpha()
     {

@@ -13,7 +13,6 @@ public class GoldenFingerAllowanceTests
     [InlineData(new[] { 10037, 10038 })]
     public void Each_talent_raises_the_allowance_once_by_what_its_text_promises(int[] talents)
     {
-        if (!ScriptedRun.HaveContent) return;
         using var run = new ScriptedRun(1, [.. ScriptedRun.NeutralTalents.Take(3 - talents.Length), .. talents]);
         // Each text reads "金手指次数+N".
         int promised = 6 + talents.Sum(id =>

@@ -27,10 +27,6 @@ sealed partial class ScriptedRun : IDisposable
 
     public readonly CommonWindowFixture Windows;
 
-    /// <summary>Whether the shipped tables exist; without them nothing else here is set up.</summary>
-    public static bool HaveContent =>
-        Directory.Exists(RepoPaths.DataTables) && Directory.GetFiles(RepoPaths.DataTables, "*.json").Length > 0;
-
     /// <param name="talents">The run's talents; <see cref="NeutralTalents"/> when none are given.</param>
     public ScriptedRun(int seed, params int[] talents)
     {
@@ -50,8 +46,11 @@ sealed partial class ScriptedRun : IDisposable
         Windows.Step();
     }
 
+    /// <summary>Loads the committed tables and graphs; fails, naming the folder, when the tables are not there.</summary>
     public static void LoadShippedContent()
     {
+        Assert.True(Directory.Exists(RepoPaths.DataTables) && Directory.GetFiles(RepoPaths.DataTables, "*.json").Length > 0,
+            "no shipped tables in " + RepoPaths.DataTables);
         var set = new TableSet();
         foreach (var file in Directory.GetFiles(RepoPaths.DataTables, "*.json"))
             set.Texts[Path.GetFileNameWithoutExtension(file)] = File.ReadAllText(file);

@@ -13,8 +13,6 @@ public class ScriptedRunTests(ITestOutputHelper output)
     [Fact]
     public void Sleeping_through_kills_eating_helps_and_scavenging_helps_more()
     {
-        if (!ScriptedRun.HaveContent) return; // no shipped tables yet
-
         var careless = new List<int>();
         var careful = new List<int>();
         var scavenger = new List<int>();
@@ -69,7 +67,6 @@ public class ScriptedRunTests(ITestOutputHelper output)
     [InlineData("scavenger")]
     public void A_seed_plays_the_same_run_twice(string player)
     {
-        if (!ScriptedRun.HaveContent) return;
         Action<ScriptedRun> morning = player == "careful" ? ScriptedRun.Careful : ScriptedRun.Scavenger;
 
         (int Day, string State) Once()

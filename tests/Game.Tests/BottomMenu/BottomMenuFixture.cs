@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Engine;
 using Engine.Templates;
+using Engine.UI;
 using Framework.Data;
 using Game.Tests.Config;
 using Game.Tests.Run;
@@ -163,6 +164,15 @@ sealed class BottomMenuFixture : IDisposable
             new { id = 23, param = KaoJinCost.ToString() }, new { id = 25, param = SearchCost.ToString() },
             new { id = 26, param = HitCost.ToString() },
             new { id = 27, param = "0.3" }, new { id = 28, param = "0.3" }, new { id = 29, param = "0.3" });
+    }
+
+    /// <summary>The button shows the picture (by name, at its own size) above its caption, or the symbol when
+    /// <paramref name="picture"/> is null.</summary>
+    internal static void AssertButtonIcon(Button button, string? picture, string symbol)
+    {
+        Assert.Equal((picture ?? "", picture == null ? symbol : ""), Support.PackagedPictures.Shown(button.Node, "icon/img_icon", "icon/txt_icon"));
+        if (button.Node.Find("icon/img_icon")?.GetComponent<Image>() is { } image)
+            Assert.Equal(image.Sprite!.Width, image.RectTransform.Rect.Width);
     }
 
     public void Dispose()

@@ -53,15 +53,7 @@ public class BottomMenuPictureTests
             new ItemData { settingId = Vest, num = 1, onlyId = 30, naiJiu = 64, maxNaiJiu = 80 },
         };
         if (battle) run.equippedItem = 30;
-        RoleManager.Instance._CurGameInfo = info;
-        foreach (var init in new Action[]
-                 {
-                     TalentManager.Instance.Init, NPCManager.Instance.Init, BuildingManager.Instance.Init, ItemManager.Instance.Init,
-                     UpgradeManager.Instance.Init, BuffManager.Instance.Init, PropertyManager.Instance.Init, WeatherManager.Instance.Init,
-                     RecordManager.Instance.Init, GameSceneManager.Instance.Init, TaskManager.Instance.Init, BattleManager.Instance.Init,
-                 })
-            init();
-        PropertyManager.Instance.RefreshProLimit();
+        WindowPicture.StartRun(info);
         TaskManager.Instance.curTaskSetting = null;
         RecordManager.Instance.Clear();
         RecordManager.Instance.AddRecord("来到了灾民区，到处都是翻找过的痕迹。");

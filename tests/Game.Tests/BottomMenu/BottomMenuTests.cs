@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
+using Game.Tests.Support;
 using WinterSurvival;
 using static Game.Tests.BottomMenu.BottomMenuFixture;
 
@@ -39,6 +41,24 @@ public class BottomMenuTests
         Assert.Equal(leave, menu.btn_out.Node.ActiveSelf);
         Assert.Equal(bag, menu.btn_knapsack.Node.ActiveSelf);
         Assert.Equal(pause, menu.btn_giveUp.Node.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    // Without the packaged pictures each button keeps a symbol of the font.
+    [InlineData(false)]
+    public void Each_button_draws_its_picture_or_its_symbol_while_the_picture_is_missing(bool packaged)
+    {
+        using var pictures = new PackagedPictures(packaged);
+        using var f = new BottomMenuFixture();
+        var menu = f.Open();
+        var buttons = new (Button Button, string Picture, string Symbol)[]
+        {
+            (menu.btn_giveUp, "menu_pause", "II"), (menu.btn_jinShouZhi, "menu_cheat", "☝"), (menu.btn_moonCard, "menu_moon_card", "☾"),
+            (menu.btn_shouChong, "menu_first_charge", "✦"), (menu.btn_zhanLing, "menu_battle_pass", "⚑"), (menu.btn_knapsack, "menu_bag", "▣"),
+            (menu.btn_searchRes, "menu_search", "◎"), (menu.btn_out, "menu_leave", "➜"),
+        };
+        foreach (var (button, picture, symbol) in buttons) AssertButtonIcon(button, packaged ? picture : null, symbol);
     }
 
     [Fact]

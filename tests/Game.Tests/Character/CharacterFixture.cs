@@ -182,10 +182,12 @@ sealed class CharacterFixture : IDisposable
     public static IEnumerable<JsonObject> WeatherRows()
     {
         string[] names = ["冻雨", "霜降", "多云", "小雪", "暴雪", "大雾", "潮湿", "晴朗", "大风", "霾", "台风"];
+        // The packaged pictures, so the top bar in a window's picture shows the weather as the game does.
+        string[] icons = ["freezing_rain", "frost", "cloudy", "light_snow", "blizzard", "fog", "damp", "clear", "gale", "haze", "typhoon"];
         for (int i = 0; i < names.Length; i++)
             yield return new JsonObject
             {
-                ["id"] = i + 1, ["name"] = names[i], ["rate"] = 10, ["temperature"] = -10,
+                ["id"] = i + 1, ["name"] = names[i], ["icon"] = "weather_" + icons[i], ["rate"] = 10, ["temperature"] = -10,
                 ["record"] = "今天" + names[i], ["des"] = names[i] + "说明",
             };
     }

@@ -4,6 +4,7 @@ using Engine.MonoGame;
 using Engine.Presentation;
 using Engine.Rendering;
 using Engine.Templates;
+using Engine.Tweening;
 using Engine.UI;
 using WinterSurvival;
 
@@ -269,7 +270,7 @@ public class EffectTests
     {
         using var host = new HeadlessHost();
         var viewNode = new Node("view");
-        var view = viewNode.AddComponent<SingleViewBase>();
+        var view = viewNode.AddComponent<BasePeopleView>();
         var node = new Node("role");
         var ske = node.AddComponent<ClipPlayer>();
         ske.AddClip("attack", 0.2f);
@@ -281,6 +282,22 @@ public class EffectTests
         anim.Play("attack", false, null);
 
         Assert.Null(ske.CurrentAnimationName);
+    }
+
+    [Fact]
+    public void A_people_view_set_up_again_stops_its_moves_where_they_are()
+    {
+        using var host = new HeadlessHost();
+        var view = new Node("people").AddComponent<BasePeopleView>();
+        bool finished = false;
+        view.Node.MoveLocal(new Vector2(100, 0), 1f).SetEase(Ease.Linear).OnComplete(() => finished = true);
+        host.Step(0.25f);
+
+        view.Init([]);
+        host.Step(0.25f, 4);
+
+        Assert.Equal(25, view.Node.LocalPosition.X, 0.01f);
+        Assert.False(finished);
     }
 
     [Fact]

@@ -52,6 +52,8 @@ public class ContentCheckTests
             (f => f.Row("tbnpc", 10009)["acquire"] = "1|77777|1", "TbNPC", "10009", "acquire", "物品 77777 不存在"),
         ["battle-pass levels with a gap"] =
             (f => f.Row("tbzhanling", 2)["id"] = 3, "TbZhanLing", "3", "id", "第 2 行应为 2"),
+        ["battle-pass level needing other than the window's count"] =
+            (f => f.Row("tbzhanling", 2)["nextLvNeedExp"] = 9, "TbZhanLing", "2", "nextLvNeedExp", "每级应需 5 个宝箱"),
         ["task that can never be reported"] =
             (f => f.Row("tbtask", 1)["type"] = 0, "TbTask", "1", "type", "1 至 37"),
         ["task naming an unknown item"] =

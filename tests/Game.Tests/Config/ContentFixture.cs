@@ -94,7 +94,7 @@ sealed partial class ContentFixture
         Set("tbnpc", (int)NPCIDType.ZhaoLei, new { param1 = "20|50", param2 = "9|10", param3 = "羁绊一|羁绊二", param4 = "效果一|效果二" });
 
         foreach (var item in new[] { 10001, 30001, 30002 }) Add("tbshop", new { id = item, weight = 5, num = "1|3" });
-        Add("tbzhanling", new { id = 1, nextLvNeedExp = 3, award1 = "10001|5", award2 = "50001|1" });
+        Add("tbzhanling", new { id = 1, nextLvNeedExp = 5, award1 = "10001|5", award2 = "50001|1" });
         Add("tbzhanling", new { id = 2, nextLvNeedExp = 5, award1 = "10001|9", award2 = "50001|2" });
         Add("tbupgrade", new { id = 1, type = 1, nextLvNeedNum = "10|20", name = "升级", icon = "u", des = "上限+[0]", desParam = "1|2", param1 = "1|2", param2 = "10004" });
         Add("tbsmallgamelevel", new { id = 1, name = "关卡", equipRateMin = "0", equipRateMax = "1" });

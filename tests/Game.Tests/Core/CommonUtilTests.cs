@@ -1,5 +1,8 @@
+using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
+using Engine;
+using Engine.MonoGame;
 using WinterSurvival;
 
 namespace Game.Tests.Core;
@@ -428,4 +431,88 @@ public class CommonUtilTests
 
         Assert.False(Directory.Exists(root));
     }
+
+    // ---- curved moves and the camera's view ----
+
+    public static TheoryData<bool, float, float, float, float, float, float> Curves => new()
+    {
+        // The first form raises the control point whichever way it goes; the second turns to the left of the way.
+        { false, 0, 0, 10, 0, 5, 5 },
+        { false, 0, 0, -10, 0, -5, 5 },
+        { true, 0, 0, 10, 0, 5, 5 },
+        { true, 0, 0, -10, 0, -5, -5 },
+        { true, 0, 0, 0, 10, -5, 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Curves))]
+    public void CurvedMovesPassTheCurvesMiddleHalfwayAndEndAtTheEnd(bool second, float sx, float sy, float ex, float ey,
+        float midX, float midY)
+    {
+        using var host = new HeadlessHost();
+        var node = new Node("mover") { LocalPosition = new Vector2(sx, sy) };
+        int done = 0;
+        var start = new Vector2(sx, sy);
+        var end = new Vector2(ex, ey);
+        var move = second ? CommonUtil.LocalBezierMove2(node, start, end, 2, 10, () => done++, 1f)
+            : CommonUtil.LocalBezierMove(node, start, end, 2, 10, () => done++, 1f);
+
+        Assert.Same(node, move.Target);
+        host.Step(0.1f, 5);
+        // Two points (the middle and the end) an equal way apart: half the time is the curve's middle.
+        AssertNear(new Vector2(midX, midY), node.LocalPosition);
+        Assert.Equal(0, done);
+        host.Step(0.1f, 6);
+        AssertNear(end, node.LocalPosition);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void ACurvedMoveKeepsAnEvenSpeedOverUnevenPoints()
+    {
+        using var host = new HeadlessHost();
+        // A flat curve from (10, 0) to (40, 0) in two points, (25, 0) and (40, 0), walked from where the node is,
+        // (0, 0): the legs are 25 and 15 long, so three quarters of the time is 30 along, not the second leg's middle.
+        var node = new Node("mover");
+        CommonUtil.LocalBezierMove(node, new Vector2(10, 0), new Vector2(40, 0), 2, 0, null, 1f);
+
+        host.Step(0.25f, 3);
+
+        AssertNear(new Vector2(30, 0), node.LocalPosition);
+    }
+
+    [Fact]
+    public void TheSecondCurvedMoveHasNoOffsetBetweenOnePoint()
+    {
+        using var host = new HeadlessHost();
+        var node = new Node("mover") { LocalPosition = new Vector2(3, 3) };
+        CommonUtil.LocalBezierMove2(node, new Vector2(3, 3), new Vector2(3, 3), 4, 50, null, 1f);
+
+        host.Step(0.1f, 5);
+
+        AssertNear(new Vector2(3, 3), node.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(960, 540, true)]
+    [InlineData(1919, 1, true)]
+    [InlineData(1920, 540, false)]   // on the edge is outside
+    [InlineData(0, 540, false)]
+    [InlineData(960, 1080, false)]
+    [InlineData(-5, 540, false)]
+    public void AnObjectIsInTheMainCamerasViewStrictlyInsideTheScreen(float x, float y, bool inside)
+    {
+        using var host = new HeadlessHost();
+        var obj = new Node("thing") { LocalPosition = new Vector2(x, y) };
+        Assert.False(CommonUtil.IsGameObjectInCameraView(obj));
+
+        _ = new Node("Main Camera") { LocalPosition = new Vector2(960, 540) };
+        Assert.Equal(inside, CommonUtil.IsGameObjectInCameraView(obj));
+        // A camera of one's own, moved a screen to the right, sees what is a screen further right.
+        var other = new Node("camera") { LocalPosition = new Vector2(960 + 1920, 540) };
+        Assert.Equal(inside, CommonUtil.IsGameObjectInCameraView(new Node("far") { LocalPosition = new Vector2(x + 1920, y) }, other));
+    }
+
+    static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
 }

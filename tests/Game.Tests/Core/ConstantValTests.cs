@@ -1,4 +1,7 @@
+using System.Text.RegularExpressions;
 using Engine;
+using Engine.MonoGame;
+using Engine.UI;
 using WinterSurvival;
 
 namespace Game.Tests.Core;
@@ -131,4 +134,38 @@ public class ConstantValTests : IDisposable
     [InlineData(6, 0, 0, 0, 0)]
     public void RarityColours(int rarity, byte r, byte g, byte b, byte a) =>
         Assert.Equal(Color.FromBytes(r, g, b, a), ConstantVal.RarityColor(rarity));
+
+    [Theory]
+    [InlineData("造成12点伤害", "造成<color=#55FF00>12</color>点<color=#FF4D4D>伤害</color>")]
+    [InlineData("攻击+15%，闪避-3.5", "<color=#FF8C1A>攻击</color><color=#55FF00>+15%</color>，<color=#9AD0FF>闪避</color><color=#55FF00>-3.5</color>")]
+    [InlineData("中毒中毒", "<color=#6ABF2A>中毒</color><color=#6ABF2A>中毒</color>")]
+    [InlineData("平静的一天", "平静的一天")]
+    [InlineData("", "")]
+    public void CombatTextsColourTheirNumberRunsAndCombatWords(string text, string expected) =>
+        Assert.Equal(expected, ConstantVal.YiShiColorChangedStr(text));
+
+    [Fact]
+    public void EachCombatWordIsColouredOnceInAColourOfItsOwn()
+    {
+        var words = ConstantVal.CombatWordColours;
+        Assert.Equal(28, words.Count);
+        Assert.All(words, w => Assert.Matches(new Regex("^[0-9A-F]{6}$"), w.Colour));
+        // A word inside another would be wrapped a second time within the other's tag.
+        Assert.Empty(from a in words from b in words where a.Word != b.Word && b.Word.Contains(a.Word) select a.Word + " in " + b.Word);
+        Assert.Equal(words.Count, words.Select(w => w.Word).Distinct().Count());
+    }
+
+    [Fact]
+    public void ItemFramesShowTheRarityPictureInItsOwnColours()
+    {
+        using var host = new HeadlessHost();
+        var frame = new Node("bg").AddComponent<Image>();
+        frame.Color = Color.Black;
+
+        ConstantVal.SetItemBg(frame, 4);
+
+        Assert.Equal("img_game_dengjik_4", frame.Sprite!.Name);
+        Assert.False(frame.Sprite.IsPlaceholder);
+        Assert.Equal(Color.White, frame.Color);
+    }
 }

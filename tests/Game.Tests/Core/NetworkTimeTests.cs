@@ -8,13 +8,17 @@ namespace Game.Tests.Core;
 
 public class NetworkTimeTests : IDisposable
 {
-    // Generous: the request itself gives up after 3 s; this only stops a broken test from hanging.
+    // Generous: the request itself gives up after its time-out; this only stops a broken test from hanging.
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     readonly Runtime runtime = new(new HeadlessPlatform(Path.GetTempPath()), new ScriptedInput());
     readonly List<long> answers = [];
 
-    public void Dispose() => CGameTime.TimeUrl = "";
+    public void Dispose()
+    {
+        CGameTime.TimeUrl = "";
+        CGameTime.ServiceTimeOut = CGameTime.DefaultServiceTimeOut;
+    }
 
     void AskAndWait(string url)
     {
@@ -63,6 +67,8 @@ public class NetworkTimeTests : IDisposable
     [Fact]
     public void ServerThatNeverAnswersGivesMinusOneAfterTheTimeOut()
     {
+        // The game's own time-out would only make this test wait longer.
+        CGameTime.ServiceTimeOut = TimeSpan.FromMilliseconds(200);
         using var server = new TinyHttpServer(null);
         AskAndWait(server.Url());
         Assert.Equal([-1L], answers);

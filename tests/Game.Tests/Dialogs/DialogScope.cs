@@ -36,7 +36,7 @@ sealed class DialogScope : IDisposable
                 id = Story, name = "可青", type = 2, portrait = "ke_qing", showRate = 100, param1 = "25|50|75|100",
                 param3 = "相识|熟悉|亲密|神交", param4 = "早上多一点精神|买东西便宜|战斗更勇敢|多一个天赋",
             },
-            new { id = Service, name = "商人", showRate = 100 },
+            new { id = Service, name = "商人", portrait = "shopkeeper", showRate = 100 },
             new { id = Chest, name = "柜子", type = 1, jiaoHuIcon = "jiaohu_guizi", param5 = "2|4", cost = ChestCost })
         .Rows("item_tbitem",
             new { id = Money, name = "钱", icon = "money", type = 1, overLay = "1" },

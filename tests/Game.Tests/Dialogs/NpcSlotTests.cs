@@ -1,5 +1,8 @@
+using System.Numerics;
 using Engine;
 using Engine.Templates;
+using Engine.UI;
+using Game.Tests.Support;
 using WinterSurvival;
 
 namespace Game.Tests.Dialogs;
@@ -49,6 +52,30 @@ public class NpcSlotTests
         EventCenter.Broadcast(TheEventType.OnClickedNPC);
         Assert.Equal(shown, slot.Node.ActiveSelf);
         Assert.True(slot.trans_jiaoHu!.ActiveSelf);
+    }
+
+    // On a location the slot is shorter than its template: the portrait takes what the lines above it and the name
+    // plate leave, and covers neither them nor the service marker.
+    [Theory]
+    [InlineData(true, 130)]
+    [InlineData(false, 170)]
+    public void A_portrait_fills_the_card_between_its_lines_and_its_name_plate(bool story, float leastHeight)
+    {
+        using var pictures = new PackagedPictures();
+        using var s = new DialogScope();
+        SingleNPCView slot = story ? Slot<WithHaoGanNPCView>(s, DialogScope.Story) : Slot<SingleNPCView>(s, DialogScope.Service);
+        slot.Node.Rect!.SizeDelta = new Vector2(SingleNPCView.SlotWidth, LocationScenePanel.SlotHeight);
+        s.Step();
+
+        var portrait = slot.img_portrait!;
+        var box = portrait.RectTransform.WorldBounds;
+        float aspect = portrait.Sprite!.Width / portrait.Sprite.Height, width = Math.Min(box.Width, box.Height * aspect);
+        var drawn = new RectF(box.Center.X - width / 2, box.Center.Y - width / aspect / 2, width, width / aspect);
+        Assert.InRange(drawn.Height, leastHeight, box.Height + 0.5f);
+        var others = slot.Node.GetComponentsInChildren<Graphic>()
+            .Where(g => g.Node.Name is "obj_namePlate" or "trans_jiaoHu" or "txt_guanXi" or "obj_bar" or "txt_haoGanNum").ToList();
+        Assert.Equal(story ? 5 : 2, others.Count);
+        Assert.DoesNotContain(others, g => g.RectTransform.WorldBounds.Overlaps(drawn));
     }
 
     [Fact]

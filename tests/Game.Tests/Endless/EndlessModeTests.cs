@@ -1,3 +1,4 @@
+using Game.Tests.Support;
 using WinterSurvival;
 
 namespace Game.Tests.Endless;
@@ -25,6 +26,21 @@ public class EndlessModeTests
         Assert.Equal(EndlessFixture.Stages[0].Scene, f.Scene);
         Assert.Empty(f.Open<WuJinChoosePanel>());   // closed by the morning's scene change
         Assert.Equal(0, f.F.Saves);                 // an endless day end does not save
+    }
+
+    [Theory]
+    [InlineData(true)]
+    // Without the packaged pictures each plan keeps a word in its emblem well.
+    [InlineData(false)]
+    public void Each_plan_card_shows_its_picture_or_a_word_while_the_picture_is_missing(bool packaged)
+    {
+        using var pictures = new PackagedPictures(packaged);
+        using var f = new EndlessFixture(day: 33);
+        var panel = f.OpenChoose();
+        var plans = new[] { (panel.btn_home, "plan_home", "守"), (panel.btn_map, "plan_map", "行"), (panel.btn_addPro, "plan_pray", "祷"),
+            (panel.btn_boss, "plan_boss", "战") };
+        foreach (var (card, picture, word) in plans)
+            Assert.Equal(packaged ? (picture, "") : ("", word), PackagedPictures.Shown(card.Node, "emblem_well/img_emblem", "emblem_well/txt_emblem"));
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Engine;
 using Game.Tests.Meta;
 using WinterSurvival;
 using static Game.Tests.GrowthHub.GrowthFixture;
+using Game.Tests.Support;
 
 namespace Game.Tests.GrowthHub;
 
@@ -96,6 +97,7 @@ public class HubTests
     [Fact]
     public void The_pages_switch_with_their_tabs_and_the_coin_count_shows_only_when_coins_are_held()
     {
+        using var pictures = new PackagedPictures();
         using var f = Open();
         var hub = OpenHub(f);
         Assert.Equal(0, hub.grid_lunHuiBi.ChildCount);
@@ -105,8 +107,15 @@ public class HubTests
         SetCoins(300);
         hub = OpenHub(f);
         Assert.Equal(300, hub.grid_lunHuiBi.GetChild(0).GetComponent<NoKuangItemView>()!.data.num);
+        Assert.Equal(["btn_tianfu_biaoqian2", "btn_tianfu_biaoqian1", "btn_tianfu_biaoqian1"],
+            PackagedPictures.Faces(hub.btn_chouPage, hub.btn_upgradePage, hub.btn_tuJianPage));
+        // The ad button shows the coin's own picture, not its sign.
+        Assert.Equal(("lunhuibi", false),
+            (hub.ske_adGetLunHuiBi.GetComponent<Engine.UI.Image>()!.Sprite?.Name, hub.ske_adGetLunHuiBi.Find("txt_coin")!.ActiveSelf));
         f.Windows.Click(hub.btn_upgradePage);
         Assert.Equal((false, true, false), (hub.trans_chou.ActiveSelf, hub.trans_upgrade.ActiveSelf, hub.trans_tuJian.ActiveSelf));
+        Assert.Equal(["btn_tianfu_biaoqian1", "btn_tianfu_biaoqian2", "btn_tianfu_biaoqian1"],
+            PackagedPictures.Faces(hub.btn_chouPage, hub.btn_upgradePage, hub.btn_tuJianPage));
         f.Windows.Click(hub.btn_tuJianPage);
         Assert.Equal((false, false, true), (hub.trans_chou.ActiveSelf, hub.trans_upgrade.ActiveSelf, hub.trans_tuJian.ActiveSelf));
         Assert.Equal(3, hub.grid_tuJian.ChildCount);

@@ -14,7 +14,6 @@ public class GuidePathTests
     [Fact]
     public void Every_shipped_guide_step_finds_its_element()
     {
-        if (!ScriptedRun.HaveContent) return;
         using var run = new ScriptedRun(1);
         var missing = new List<string>();
         foreach (var row in DataTable.table.TbNewGuide.DataList)

@@ -39,37 +39,38 @@ sealed class InventoryFixture : IDisposable
 
     public const string Key = "inv3ntK!";
 
-    /// <summary>The item, weapon, property, talent, upgrade, shop and building rows the inventory tests share.</summary>
+    /// <summary>The item, weapon, property, talent, upgrade, shop and building rows the inventory tests share; items
+    /// name packaged icons, so their cells in a window's picture read as the game's do.</summary>
     public static TableSet DefaultTables()
     {
         var Tables = new TableSet();
         var items = new List<object>
         {
-            new { id = Money, name = "钱", icon = "i", type = 1, overLay = "1" },
-            new { id = LunHuiBi, name = "轮回币", icon = "i", type = 5, overLay = "1" },
-            new { id = MatA, name = "木材", icon = "i", type = 2, overLay = "1", price = 45 },
-            new { id = MatB, name = "铁片", icon = "i", type = 2, overLay = "1", price = 10 },
-            new { id = Torch, name = "手电", icon = "i", type = 2, price = 50 },
-            new { id = Capped, name = "绷带", icon = "i", type = 2, overLay = "1", limit = 10 },
-            new { id = AddPro, name = "护身符", icon = "i", type = 9, param1 = "10005|7" },
-            new { id = Tool10, name = "撬棍", icon = "i", type = 12, param1 = "10", param2 = "1", param3 = "2" },
-            new { id = Tool6, name = "铁丝", icon = "i", type = 12, param1 = "6", param2 = "1", param3 = "1" },
-            new { id = Weapon, name = "菜刀", icon = "i", type = 16, isWeapon = true, price = 45, param1 = "7" },
-            new { id = Gear, name = "棉衣", icon = "i", type = 17, param1 = "30" },
-            new { id = LunchBox, name = "阿酷的饭盒", icon = "i", type = 7, overLay = "1" },
-            new { id = OtherLunchBox, name = "饭盒", icon = "i", type = 7, overLay = "1" },
-            new { id = MedBox, name = "医药箱", icon = "i", type = 10, overLay = "1" },
-            new { id = Food, name = "罐头", icon = "i", type = 3, smallType = 1, overLay = "1", param1 = "10002|10", des = "一罐肉。" },
-            new { id = Medicine, name = "感冒药", icon = "i", type = 6, overLay = "1" },
-            new { id = Raw, name = "生食", icon = "i", type = 2, overLay = "1", makeCost = "20001|1", costTime = 3 },
-            new { id = Cooked, name = "熟食", icon = "i", type = 2, overLay = "1", makeCost = "150001|1$20001|2", costTime = 1 },
-            new { id = Pills, name = "药片", icon = "i", type = 2, overLay = "1", makeCost = "20001|1" },
-            new { id = Fuel, name = "燃料", icon = "i", type = 15, overLay = "1" },
-            new { id = Bike, name = "自行车", icon = "i", type = 8, price = 50 },
-            new { id = Suit, name = "西装", icon = "i", type = 2, price = 50 },
-            new { id = Recipe, name = "陷阱夹", icon = "i", type = 2, overLay = "1", makeCost = "20001|2$20002|1,20002|5", costXingDongLi = 4, costTime = 2 },
-            new { id = UnstackRecipe, name = "木棍", icon = "i", type = 2, makeCost = "20001|1" },
-            new { id = Match, name = "萤火", icon = "i", type = 2, overLay = "1" },
+            new { id = Money, name = "钱", icon = "money", type = 1, overLay = "1" },
+            new { id = LunHuiBi, name = "轮回币", icon = "lunhuibi", type = 5, overLay = "1" },
+            new { id = MatA, name = "木材", icon = "wood", type = 2, overLay = "1", price = 45 },
+            new { id = MatB, name = "铁片", icon = "scrap_metal", type = 2, overLay = "1", price = 10 },
+            new { id = Torch, name = "手电", icon = "battery", type = 2, price = 50 },
+            new { id = Capped, name = "绷带", icon = "bandage", type = 2, overLay = "1", limit = 10 },
+            new { id = AddPro, name = "护身符", icon = "lucky_charm", type = 9, param1 = "10005|7" },
+            new { id = Tool10, name = "撬棍", icon = "crowbar_1", type = 12, param1 = "10", param2 = "1", param3 = "2" },
+            new { id = Tool6, name = "铁丝", icon = "copper_wire", type = 12, param1 = "6", param2 = "1", param3 = "1" },
+            new { id = Weapon, name = "菜刀", icon = "w_kitchen_knife", type = 16, isWeapon = true, price = 45, param1 = "7" },
+            new { id = Gear, name = "棉衣", icon = "padded_jacket", type = 17, param1 = "30" },
+            new { id = LunchBox, name = "阿酷的饭盒", icon = "lunchbox_aku", type = 7, overLay = "1" },
+            new { id = OtherLunchBox, name = "饭盒", icon = "bento", type = 7, overLay = "1" },
+            new { id = MedBox, name = "医药箱", icon = "medicine_kit", type = 10, overLay = "1" },
+            new { id = Food, name = "罐头", icon = "canned_food", type = 3, smallType = 1, overLay = "1", param1 = "10002|10", des = "一罐肉。" },
+            new { id = Medicine, name = "感冒药", icon = "ibuprofen", type = 6, overLay = "1" },
+            new { id = Raw, name = "生食", icon = "raw_meat", type = 2, overLay = "1", makeCost = "20001|1", costTime = 3 },
+            new { id = Cooked, name = "熟食", icon = "cooked_meat", type = 2, overLay = "1", makeCost = "150001|1$20001|2", costTime = 1 },
+            new { id = Pills, name = "药片", icon = "painkillers", type = 2, overLay = "1", makeCost = "20001|1" },
+            new { id = Fuel, name = "燃料", icon = "fuel", type = 15, overLay = "1" },
+            new { id = Bike, name = "自行车", icon = "bicycle", type = 8, price = 50 },
+            new { id = Suit, name = "西装", icon = "suit", type = 2, price = 50 },
+            new { id = Recipe, name = "陷阱夹", icon = "b_trap", type = 2, overLay = "1", makeCost = "20001|2$20002|1,20002|5", costXingDongLi = 4, costTime = 2 },
+            new { id = UnstackRecipe, name = "木棍", icon = "w_club", type = 2, makeCost = "20001|1" },
+            new { id = Match, name = "萤火", icon = "little_joy", type = 2, overLay = "1" },
         };
         Tables.Rows("item_tbitem", items.ToArray());
         Tables.Rows("tbweapon", new { id = Weapon, name = "菜刀", damage = "10|15" });

@@ -1,4 +1,3 @@
-using Game.Tests.Balance;
 using Game.Tests.Config;
 using Game.Tests.Inventory;
 using Game.Tests.Support;
@@ -19,7 +18,6 @@ public class ItemWindowPictureTests
     [MemberData(nameof(Scenes))]
     public void The_item_windows_draw_with_every_text_inside_its_box(string scene)
     {
-        if (!ScriptedRun.HaveContent) return;
         WindowPicture.DrawOverShippedContent(scene, 11, () => Open(scene));
     }
 

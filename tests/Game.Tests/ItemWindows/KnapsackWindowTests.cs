@@ -2,6 +2,7 @@ using Framework.Data;
 using Game.Tests.Inventory;
 using WinterSurvival;
 using static Game.Tests.Inventory.InventoryFixture;
+using Game.Tests.Support;
 
 namespace Game.Tests.ItemWindows;
 
@@ -37,6 +38,7 @@ public class KnapsackWindowTests
     [MemberData(nameof(Tabs))]
     public void Each_tab_shows_its_kinds_in_inventory_order_and_chooses_the_first(string tab, int[] expected)
     {
+        using var pictures = new PackagedPictures();
         using var f = Stocked();
         var w = Open(f);
         var button = w.tagBtnList.Single(b => b.Node.Name == tab);
@@ -50,6 +52,8 @@ public class KnapsackWindowTests
         Assert.Equal(expected[0], w.grid_choosedItem.GetComponentInChildren<ItemView>()!.data.settingId);
         Assert.Single(w.tagBtnList, b => b.Node.Find("img_on")!.ActiveSelf);
         Assert.True(button.Node.Find("img_on")!.ActiveSelf);
+        Assert.Equal(w.tagBtnList.Select(b => b == button ? "btn_tianfu_biaoqian2" : "btn_tianfu_biaoqian1"),
+            PackagedPictures.Faces([.. w.tagBtnList]));
     }
 
     [Fact]

@@ -22,7 +22,6 @@ public class EnglishScreensPictureTests
     [Fact]
     public void The_run_screens_read_in_english_and_every_text_fits()
     {
-        if (!ScriptedRun.HaveContent) return;
         ScriptedRun.LoadShippedContent();
         RoleManager.Instance._CurGameInfo = new GameInfo();
         // Log lines are translated when written: earlier tests' Chinese lines must not be on this log.

@@ -99,16 +99,7 @@ public class LocationPictureTests
         }
         // Past the camp's opening dialogs, and with its office open.
         run.npcKeysList.AddRange([NPCKey.RenShiZhaoXiaoHua, NPCKey.ShiFouJuBaoZhaoXiaoHua, NPCKey.JueZeJuBaoZhaoXiaoHua]);
-        RoleManager.Instance._CurGameInfo = new GameInfo { singleGameData = run };
-        foreach (var init in new Action[]
-                 {
-                     TalentManager.Instance.Init, NPCManager.Instance.Init, BuildingManager.Instance.Init, ItemManager.Instance.Init,
-                     UpgradeManager.Instance.Init, BuffManager.Instance.Init, PropertyManager.Instance.Init, WeatherManager.Instance.Init,
-                     RecordManager.Instance.Init, GameSceneManager.Instance.Init, TaskManager.Instance.Init, BattleManager.Instance.Init,
-                     MapManager.Instance.Init,
-                 })
-            init();
-        PropertyManager.Instance.RefreshProLimit();
+        WindowPicture.StartRun(new GameInfo { singleGameData = run });
         TaskManager.Instance.curTaskSetting = null;
         RecordManager.Instance.Clear();
         var scenes = GameSceneManager.Instance;

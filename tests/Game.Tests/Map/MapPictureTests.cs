@@ -10,7 +10,8 @@ namespace Game.Tests.Map;
 /// <summary>
 /// Draws the map offscreen with the real font over the real locations, distances and NPCs, between the top bar and
 /// the bottom menu as in a run, opened by the bottom menu's out button: by day at the refugee district with the hospital chosen and two locations still
-/// locked, and at night, where only places with someone to meet are offered. Every text shown must fit its box.
+/// locked, and at night, where only places with someone to meet are offered, each over the city map of its time of
+/// day. Every text shown must fit its box.
 /// </summary>
 public class MapPictureTests
 {
@@ -37,6 +38,15 @@ public class MapPictureTests
 
             WindowPicture.Save(session, scene);
             WindowPicture.AssertTextsFit(session);
+            session.Run(() =>
+            {
+                var map = PanelManager.Instance.GetPanel<MapPanel>()!;
+                var city = map.Node.GetComponentsInChildren<Engine.UI.Image>().Single(i => i.Node.Name == "img_city");
+                var sheet = map.Node.Find("trans_map")!.Rect!.Rect;
+                Assert.EndsWith(scene == "map-night" ? MapPanel.CityNightPicture : MapPanel.CityDayPicture, city.Sprite?.Name ?? "(none)");
+                // Drawn for the sheet's size: a layout that resizes the sheet needs the picture drawn again (tools/art/scenes/build map).
+                Assert.Equal((sheet.Width, sheet.Height), (city.Sprite!.Width, city.Sprite.Height));
+            });
         }
         finally
         {
@@ -77,16 +87,7 @@ public class MapPictureTests
         }
         var emptied = run.npcList.FirstOrDefault(n => n.belongScene == SceneType.YiYuan && n.setting?.Type == (int)NPCType.BaoXiang);
         if (emptied != null) emptied.remainNum = 0;
-        RoleManager.Instance._CurGameInfo = new GameInfo { singleGameData = run };
-        foreach (var init in new Action[]
-                 {
-                     TalentManager.Instance.Init, NPCManager.Instance.Init, BuildingManager.Instance.Init, ItemManager.Instance.Init,
-                     UpgradeManager.Instance.Init, BuffManager.Instance.Init, PropertyManager.Instance.Init, WeatherManager.Instance.Init,
-                     RecordManager.Instance.Init, GameSceneManager.Instance.Init, TaskManager.Instance.Init, BattleManager.Instance.Init,
-                     MapManager.Instance.Init,
-                 })
-            init();
-        PropertyManager.Instance.RefreshProLimit();
+        WindowPicture.StartRun(new GameInfo { singleGameData = run });
         TaskManager.Instance.curTaskSetting = null;
         RecordManager.Instance.Clear();
         RecordManager.Instance.AddRecord("前往灾民区");

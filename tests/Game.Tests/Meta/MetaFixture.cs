@@ -28,8 +28,8 @@ sealed class MetaFixture : IDisposable
     /// <summary>Items every meta rule touches: money, coins, the phone game's crystals, gold and prizes.</summary>
     public static object[] Items(params object[] more) =>
     [
-        new { id = 10001, name = "钱", icon = "i", type = 1, overLay = "1" },
-        new { id = 50001, name = "轮回币", icon = "i", type = 5, overLay = "1" },
+        new { id = 10001, name = "钱", icon = "money", type = 1, overLay = "1" },
+        new { id = 50001, name = "轮回币", icon = "lunhuibi", type = 5, overLay = "1" },
         new { id = 20001, name = "罐头", icon = "i", type = 3, overLay = "1" },
         new { id = 130001, name = "元石", icon = "i", type = 13, overLay = "1" },
         new { id = 130002, name = "金币", icon = "i", type = 13, overLay = "1" },

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Support;
 using WinterSurvival;
 using static Game.Tests.PhoneGame.PhoneFixture;
 
@@ -11,6 +12,19 @@ namespace Game.Tests.PhoneGame;
 /// </summary>
 public class PhoneWindowTests
 {
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_title_on_the_home_screen_shows_its_icon_or_a_glyph_while_the_icon_is_missing(bool packaged)
+    {
+        using var pictures = new PackagedPictures(packaged);
+        using var f = new PhoneFixture();
+        Assert.Equal(packaged ? ["app_pelko", "app_vardo", "app_quillet", "app_brambor", "app_brambor2"] : ["", "", "", "", ""],
+            f.Panel.gameList.Select(g => PackagedPictures.Shown(g.btn_choose.Node, "img_icon", "txt_glyph").Picture));
+        Assert.Equal(packaged ? ["", "", "", "", ""] : ["刀", "仙", "神", "送", "送"],
+            f.Panel.gameList.Select(g => PackagedPictures.Shown(g.btn_choose.Node, "img_icon", "txt_glyph").Text));
+    }
+
     [Fact]
     public void Only_a_second_title_opened_for_the_first_time_wonders_about_the_same_game()
     {
@@ -137,6 +151,28 @@ public class PhoneWindowTests
         f.Panel.btn_closeChouKaPage.Click();
         Assert.True(f.Panel.trans_guaJi.ActiveSelf);
         Assert.True(f.Panel.trans_topResBg.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_draw_s_clip_plays_on_behind_the_prizes_for_its_length_at_every_draw()
+    {
+        using var f = new PhoneFixture();
+        SmallGameManager.Instance.GetItem(new ItemData { settingId = YuanShi, num = 320 });
+        f.Panel.gameList[0].btn_choose.Click();
+        f.Panel.btn_chouKa.Click();
+        var clip = f.Panel.img_chouKaVideo;
+        // The second draw plays the same clip again.
+        for (int draw = 1; draw <= 2; draw++)
+        {
+            f.Panel.btn_danChou.Click();
+            f.Meta.Step(1f / 30f, 15);
+            Assert.True(f.Panel.trans_chouKaAwardsParent.ActiveInHierarchy, "the prizes are not shown while the clip plays");
+            Assert.True(clip.Node.ActiveInHierarchy && clip.Sprite == f.Panel.purpleClip!.Still && clip.Color.A > 0.5f,
+                "draw " + draw + ": the clip is gone half a second into it");
+            f.Meta.Step(1f / 30f, (int)(SmallGamePanel.ClipSeconds * 30));
+            Assert.True(clip.Color.A < 0.01f, "draw " + draw + ": the clip's still stays over the prizes after its end");
+            f.Panel.btn_closeChouKaRes.Click();
+        }
     }
 
     [Fact]

@@ -17,7 +17,6 @@ public class AwardKeptUntilPaidTests
     [InlineData("the pause menu goes back to the title")]
     public void An_award_left_behind_in_the_judge_window_is_paid_once_on_the_title_screen(string leaving)
     {
-        if (!ScriptedRun.HaveContent) return;
         using var run = new ScriptedRun(2);
         run.Play(ScriptedRun.Scavenger, lastDay: 2);
         Assert.False(run.Run.dead, "the scavenger died before it could give up");

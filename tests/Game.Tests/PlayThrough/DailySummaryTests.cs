@@ -15,7 +15,6 @@ public class DailySummaryTests
     [Fact]
     public void The_summary_gives_the_outside_temperature_the_top_bar_showed_that_day()
     {
-        if (!ScriptedRun.HaveContent) return;
         using var run = new ScriptedRun(3);
         for (int day = 0; day < 3; day++)
         {
@@ -31,7 +30,6 @@ public class DailySummaryTests
     [Fact]
     public void The_first_summary_of_a_new_run_lists_only_that_run_s_lines()
     {
-        if (!ScriptedRun.HaveContent) return;
         using var run = new ScriptedRun(2);
         run.Play(ScriptedRun.Scavenger, lastDay: 1);
         Assert.False(run.Run.dead);

@@ -28,7 +28,6 @@ public class DayThroughWindowsTests(ITestOutputHelper output)
     [InlineData(5)]
     public void Days_of_searching_fighting_looting_and_eating_play_through_the_windows(int seed)
     {
-        if (!ScriptedRun.HaveContent) return;
         ScriptedRun.LoadShippedContent();
         var oldKey = ConstantVal.mm;
         var oldRandom = RandomManager.GeneratorSource;
@@ -278,6 +277,8 @@ public class DayThroughWindowsTests(ITestOutputHelper output)
         {
             var card = scene.FindHeadEnemyViewByEnemyData(enemy);
             if (card == null || !card.btn_bag.Node.ActiveInHierarchy) return;
+            // Opening a bag costs a step's action points; a player who spent them all on the kill leaves it.
+            if (!Has(BattleManager.Instance.KaoJinCostXingDongLi())) return;
             card.btn_bag.Click();
             StepUntil(() => PanelManager.Instance.GetPanel<BaoXiangResPanel>() != null, "the chest window of a dead enemy");
             TakeChest();

@@ -12,7 +12,6 @@ public class EnemiesThroughTheTitleTests
     [Fact]
     public void An_enemy_that_follows_the_player_home_through_the_title_screen_has_a_card_there()
     {
-        if (!ScriptedRun.HaveContent) return;
         using var run = new ScriptedRun(4);
         Assert.True(run.MeetAnEnemy(), "no enemy turned up in a morning of searching");
         var enemies = run.Run.curEnemyList.ToList();

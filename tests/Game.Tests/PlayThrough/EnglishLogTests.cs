@@ -13,7 +13,6 @@ public class EnglishLogTests
     [Fact]
     public void English_gain_and_loss_lines_keep_their_words_apart_and_a_gain_of_nothing_writes_none()
     {
-        if (!ScriptedRun.HaveContent) return;
         using var run = new ScriptedRun(5);
         LanguageUtil.CurLanguage = LanguageType.English;
         var lines = new List<string>();

@@ -15,7 +15,6 @@ public class FightThroughWindowsTests
     [Fact]
     public void The_attack_shows_its_cost_and_cannot_be_pressed_once_the_action_points_are_short()
     {
-        if (!PlaySession.HaveContent) return;
         PlaySession.Play("fight", 1920, 1080, p =>
         {
             p.StartRun(novice: false);

@@ -9,7 +9,6 @@ public class MapThroughWindowsTests
     [Fact]
     public void A_busy_place_s_people_scroll_between_the_heading_and_the_buttons()
     {
-        if (!PlaySession.HaveContent) return;
         PlaySession.Play("map-people", 1920, 1080, p =>
         {
             p.StartRun(novice: false);
@@ -33,13 +32,33 @@ public class MapThroughWindowsTests
         });
     }
 
+    [Fact]
+    public void The_top_bar_s_exposure_goes_while_the_map_is_open_and_comes_back_after_it()
+    {
+        PlaySession.Play("map-exposure", 1920, 1080, p =>
+        {
+            p.StartRun(novice: false);
+            p.TravelTo(SceneType.ZaiMinQu);
+            var exposure = p.TopBar.trans_baoLuZhi;
+            Assert.True(exposure.ActiveInHierarchy, "a place out of the shelter shows its exposure");
+
+            p.Tap(p.BottomMenu.btn_out);
+            var map = p.Panel<MapPanel>();
+            Assert.False(exposure.ActiveInHierarchy, "the exposure of the place left behind stays over the open map");
+            p.Picture("open");
+
+            p.Tap(map.btn_back);
+            p.Settle();
+            Assert.True(exposure.ActiveInHierarchy, "the exposure stays away after the map");
+        });
+    }
+
     // On a screen wider than the reference the sheet keeps to the right; its title and hint go with it.
     [Theory]
     [InlineData(2560, 1080)]
     [InlineData(1920, 1080)]
     public void The_map_s_title_and_hint_stay_on_the_map_sheet(int width, int height)
     {
-        if (!PlaySession.HaveContent) return;
         PlaySession.Play("map-" + width, width, height, p =>
         {
             p.StartRun(novice: false);

@@ -12,7 +12,6 @@ public class OfflineVideoGateTests
     [Fact]
     public void Offline_the_local_video_lets_a_story_run_pass_the_end_of_day_10()
     {
-        if (!ScriptedRun.HaveContent) return;
         using var run = new ScriptedRun(1);
         // The program hooks the video network up at start.
         SDKManager.Instance.Init();

@@ -15,7 +15,6 @@ public class PassingLinesThroughWindowsTests
     [MemberData(nameof(UncoveredWindowsTests.Sizes), MemberType = typeof(UncoveredWindowsTests))]
     public void Toasts_and_notice_rows_leave_the_front_window_s_title_and_buttons_clear(int width, int height)
     {
-        if (!PlaySession.HaveContent) return;
         PlaySession.Play("passing-" + height, width, height, p =>
         {
             p.StartRun(novice: true);

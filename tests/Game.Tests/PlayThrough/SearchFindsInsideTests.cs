@@ -14,7 +14,6 @@ public class SearchFindsInsideTests
     [InlineData(2, LanguageType.English)]
     public void A_spot_found_in_an_inside_area_is_named_and_is_there_on_entering(int seed, LanguageType language)
     {
-        if (!ScriptedRun.HaveContent) return;
         using var run = new ScriptedRun(seed);
         LanguageUtil.CurLanguage = language;
         var panels = PanelManager.Instance;

@@ -15,7 +15,6 @@ public class StoryNpcThroughWindowsTests
     [InlineData(10067)]
     public void A_story_npc_without_bonds_lists_none_in_its_bond_list(int npcId)
     {
-        if (!PlaySession.HaveContent) return;
         PlaySession.Play("bonds", 1920, 1080, p =>
         {
             p.StartRun(novice: false);
@@ -35,9 +34,65 @@ public class StoryNpcThroughWindowsTests
     }
 
     [Fact]
+    public void Badr_is_away_from_the_station_while_he_is_locked_up_and_back_once_he_is_got_out()
+    {
+        PlaySession.Play("badr-held", 1920, 1080, p =>
+        {
+            p.StartRun(novice: false);
+            // The old driver's story as far as his asking for powder: the coal is hauled and the hall's door decided.
+            p.Run.npcKeysList.AddRange([NPCKey.yaoqing, NPCKey.dibao1, NPCKey.dibao2, NPCKey.dibao3, NPCKey.QianCheMinZhong1, NPCKey.ZhaoHuoYao]);
+            GameSceneManager.Instance.FindPosData(SceneType.HuoCheZhan)!.unlocked = true;
+            // Both were in today (each is in on nine days of ten).
+            foreach (var id in new[] { 10089, 10090 }) NPCManager.Instance.FindNPCData(id)!.hide = false;
+            p.TravelTo(SceneType.HuoCheZhan);
+            Assert.True(Slot(p, 10089).Node.ActiveInHierarchy, "Badr is not at the station before the powder");
+
+            // Badr fetches the powder; the shed is searched and he is taken.
+            TalkTo(p, 10090, firstChoice: false);
+            Assert.Contains(NPCKey.HuoDeHuoYao, p.Run.npcKeysList);
+            Assert.False(Slot(p, 10089).Node.ActiveInHierarchy, "Badr can still be talked to at the station after he was taken");
+
+            // Still locked up the next morning, whatever the day's roll; the map lists him as not there.
+            int day = p.Run.day;
+            p.Tap(p.TopBar.btn_nextDay);
+            p.Tap(p.Panel<CommonHintPanel>().btn_ok);
+            p.StepUntil(() => p.Run.day == day + 1, "the next morning");
+            p.Settle();
+            p.StepUntil(() => p.Maybe<DailyResultPanel>() != null, "the daily summary");
+            p.Close(p.Panel<DailyResultPanel>());
+            p.Settle();
+            p.ReadDialogs();
+            NPCManager.Instance.FindNPCData(10090)!.hide = false;
+            p.Tap(p.BottomMenu.btn_out);
+            var map = p.Panel<MapPanel>();
+            p.Tap(map.posViewList.Single(v => v.sceneType == SceneType.HuoCheZhan).btn);
+            var line = map.grid_posInfoGrid.GetComponentsInChildren<PosTxtView>(includeInactive: true).Single(v => v.npc?.settingId == 10089);
+            Assert.False(line.show, "the map lists Badr at the station while he is locked up");
+            p.TravelTo(SceneType.HuoCheZhan);
+            Assert.False(Slot(p, 10089).Node.ActiveInHierarchy, "Badr is back at the station the morning after he was taken");
+
+            // The old driver tells of the arrest; the player gets him out, and he is back at once.
+            TalkTo(p, 10090, firstChoice: true);
+            Assert.Contains(NPCKey.BaDeErBeiJiu, p.Run.npcKeysList);
+            Assert.True(Slot(p, 10089).Node.ActiveInHierarchy, "Badr stays away after he was got out");
+            p.Picture("freed");
+        });
+    }
+
+    static SingleNPCView Slot(PlaySession p, int npcId) =>
+        p.Scene.Node.GetComponentsInChildren<SingleNPCView>(includeInactive: true).Single(v => v.npcData?.settingId == npcId);
+
+    static void TalkTo(PlaySession p, int npcId, bool firstChoice)
+    {
+        p.Tap(Slot(p, npcId).btn!);
+        p.ReadDialogs(takeOffer: firstChoice);
+        p.Settle();
+        p.ReadDialogs();
+    }
+
+    [Fact]
     public void In_english_a_seen_scene_of_the_story_tree_shows_the_first_words_that_fit()
     {
-        if (!PlaySession.HaveContent) return;
         PlaySession.Play("story-tree-en", 1920, 1080, p =>
         {
             p.StartRun(novice: false);

@@ -15,7 +15,6 @@ public class StoryRunThroughWindowsTests
     [Fact]
     public void A_story_run_goes_from_the_title_screen_to_its_settlement_and_back()
     {
-        if (!ScriptedRun.HaveContent) return;
         ScriptedRun.LoadShippedContent();
         using var f = new CommonWindowFixture();
         var oldKey = ConstantVal.mm;
@@ -85,7 +84,9 @@ public class StoryRunThroughWindowsTests
 
             Assert.Null(RoleManager.Instance._CurGameInfo.singleGameData);
             Assert.NotNull(PanelManager.Instance.GetPanel<StartPanel>());
-            Assert.True(ItemManager.Instance.FindItemNum((int)ItemIdType.LunHuiBi) > coinsBefore);
+            // The coins follow the action points the run spent, which a run of sleeping may leave at none: the
+            // settlement pays exactly what the judgement announced.
+            Assert.Equal(coinsBefore + judge.award!.num, ItemManager.Instance.FindItemNum((int)ItemIdType.LunHuiBi));
         }
         finally
         {

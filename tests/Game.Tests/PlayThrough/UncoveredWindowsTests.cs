@@ -24,7 +24,6 @@ public class UncoveredWindowsTests
     [MemberData(nameof(SizesAndLanguages))]
     public void A_novice_run_s_windows_leave_every_button_reachable_and_every_text_uncovered(int width, int height, LanguageType language)
     {
-        if (!PlaySession.HaveContent) return;
         PlaySession.Play("uncovered-" + height + (language == LanguageType.English ? "-en" : ""), width, height, p =>
         {
             p.StartRun(novice: true);
@@ -144,7 +143,6 @@ public class UncoveredWindowsTests
     [MemberData(nameof(Sizes))]
     public void A_story_run_s_windows_leave_every_button_reachable_and_every_text_uncovered(int width, int height)
     {
-        if (!PlaySession.HaveContent) return;
         PlaySession.Play("uncovered-story-" + height, width, height, p =>
         {
             p.StartRun(novice: false);
@@ -204,6 +202,9 @@ public class UncoveredWindowsTests
                 p.Tap(menu.btn_escape.Node.ActiveInHierarchy ? menu.btn_escape : menu.btn_taoWang);
                 p.Settle();
                 if (p.Maybe<CommonHintPanel>() is { } flee) p.Tap(flee.btn_ok);
+                p.Settle();
+                // Too few points for the escape's price: the note says the flight costs the body instead.
+                if (p.Maybe<OnlyOkHintPanel>() is { } flight) p.Tap(flight.btn_ok);
                 p.Settle();
                 p.ReadDialogs();
             }

@@ -48,15 +48,7 @@ public class PropertyViewPictureTests
         foreach (var row in DataTable.table.TbProperty.DataList)
             run.proList.Add(new PropertyData { id = row.Id, num = row.InitNum, limit = row.InitLimit, setting = row });
         run.choosedTalentList.AddRange([10138, 10009, 10044]);
-        RoleManager.Instance._CurGameInfo = new GameInfo { singleGameData = run };
-        foreach (var init in new Action[]
-                 {
-                     TalentManager.Instance.Init, NPCManager.Instance.Init, BuildingManager.Instance.Init, ItemManager.Instance.Init,
-                     UpgradeManager.Instance.Init, BuffManager.Instance.Init, PropertyManager.Instance.Init, WeatherManager.Instance.Init,
-                     RecordManager.Instance.Init,
-                 })
-            init();
-        PropertyManager.Instance.RefreshProLimit();
+        WindowPicture.StartRun(new GameInfo { singleGameData = run });
     }
 
     static void Open(string scene)

@@ -2,6 +2,7 @@ using Framework.Data;
 using Game.Tests.Character;
 using WinterSurvival;
 using static Game.Tests.PropertyViews.PropertyViewFixture;
+using Game.Tests.Support;
 
 namespace Game.Tests.PropertyViews;
 
@@ -61,6 +62,7 @@ public class RunViewTests
     [Fact]
     public void The_description_window_opens_on_the_property_page_every_time_listing_every_effective_property()
     {
+        using var pictures = new PackagedPictures();
         using var f = Start();
         f.Run.day = 12;
         f.Run.weather = (WeatherType)5;
@@ -73,8 +75,10 @@ public class RunViewTests
         Assert.True(panel.trans_property.ActiveSelf);
         Assert.False(panel.trans_talent.ActiveSelf);
         Assert.Equal(f.Run.realProList, Rows(panel));
+        Assert.Equal(["btn_jianzo_xuanze1", "btn_jianzo_xuanze2"], PackagedPictures.Faces(panel.btn_pro, panel.btn_talent));
 
         panel.btn_talent.Click();
+        Assert.Equal(["btn_jianzo_xuanze2", "btn_jianzo_xuanze1"], PackagedPictures.Faces(panel.btn_pro, panel.btn_talent));
         Assert.False(panel.trans_property.ActiveSelf);
         Assert.Equal(["冷血", "早睡早起"],
             panel.grid_talent.Children.Select(c => c.GetComponent<DesTalentView>()!.talentSetting!.Name).ToList());

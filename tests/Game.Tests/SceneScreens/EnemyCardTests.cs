@@ -1,4 +1,6 @@
 using Engine;
+using Engine.UI;
+using Game.Tests.Support;
 using WinterSurvival;
 
 namespace Game.Tests.SceneScreens;
@@ -27,6 +29,33 @@ public class EnemyCardTests
         Assert.Equal("意图：移动", cards[0].txt_mind.Content);
         Assert.Equal("意图：攻击", cards[1].txt_mind.Content);
         Assert.False(string.IsNullOrEmpty(cards[0].txt_enemyDanger.Content));
+    }
+
+    [Theory]
+    [InlineData("vagrant", "")]
+    // A picture missing from the resources leaves the name's first sign on the enemy's colour.
+    [InlineData("no_such_enemy", "流")]
+    public void A_card_shows_its_enemys_picture_alive_fallen_and_fading(string picture, string sign)
+    {
+        using var pictures = new PackagedPictures();
+        using var f = new SceneFixture(set => set.Rows("tbenemy", SceneFixture.EnemyRow(1, "流浪汉", "骂人的话句句扎心。", picture)));
+        var enemy = f.Enemy(1);
+        f.Spawn(enemy);
+        var card = f.Choose(enemy);
+        enemy.curHP = 0;
+        EventCenter.Broadcast(TheEventType.KillEnemy, (Action)(() => { }));
+
+        var looks = new[] { (card.icon.Node, "img_portrait", "txt_portrait"), (card.deadIcon, "img_deadPortrait", "txt_deadMark"),
+            (card.dissolve.Node, "img_ghostPortrait", "txt_ghost") };
+        foreach (var (look, image, text) in looks)
+        {
+            var shown = look.Find(image)!.GetComponent<Image>()!;
+            Assert.Equal(sign == "", shown.Node.ActiveSelf);
+            if (sign == "") Assert.Equal((picture, false), (shown.Sprite!.Name, shown.Sprite.IsPlaceholder));
+            var mark = look.Find(text)!.GetComponent<Text>()!;
+            Assert.Equal((sign != "", sign), (mark.Node.ActiveSelf, mark.Content));
+        }
+        Assert.True(card.deadIcon.ActiveSelf);
     }
 
     [Fact]

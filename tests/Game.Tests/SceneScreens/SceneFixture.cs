@@ -65,8 +65,9 @@ sealed class SceneFixture : IDisposable
             new { id = 3, name = "医院", isPos = true, prefabName = ScreenName, bg, maxEnemyNum = 3, enemyGroup = "1|2", weiXianDu = 1 },
             new { id = 14, name = "选天赋" });
         set.Rows("tbenemy",
-            Enemy(1, "流浪汉", "他的拳头不重，骂人的话却句句扎心。"), Enemy(2, "疯子", "一路大喊大叫，把周围的人都招来了。"),
-            Enemy(3, "叛军", "打了一个，还有一群。"), Enemy(4, "武装叛军", "看你带着伤病，下手更狠。"), Enemy(5, "正规军", "训练有素。"));
+            EnemyRow(1, "流浪汉", "他的拳头不重，骂人的话却句句扎心。", "vagrant"), EnemyRow(2, "疯子", "一路大喊大叫，把周围的人都招来了。", "madman"),
+            EnemyRow(3, "叛军", "打了一个，还有一群。", "rebel"), EnemyRow(4, "武装叛军", "看你带着伤病，下手更狠。", "armed_rebel"),
+            EnemyRow(5, "正规军", "训练有素。", "soldier"));
         set.Rows("tbweapon", new { id = 160042, name = "拳头", damage = "1|3", naiJiu = 1f });
         set.Rows("tbglobal",
             new { id = 13, param = "100" }, new { id = 21, param = KillSan.ToString() }, new { id = 23, param = "2" },
@@ -76,9 +77,10 @@ sealed class SceneFixture : IDisposable
             new { id = 11, name = "回家", des = "回家了", resLevel = 1 });
     }
 
-    static object Enemy(int id, string name, string des) => new
+    /// <summary>An enemy row; <paramref name="icon"/> names its card picture under the enemy picture folder.</summary>
+    public static object EnemyRow(int id, string name, string des, string icon) => new
     {
-        id, name, des, atk = 3f, hp = 20f, speed = 2f, hitRate_head = 50f, damage_head = 150f, hitRate_body = 80f, damage_body = 100f,
+        id, name, des, icon, atk = 3f, hp = 20f, speed = 2f, hitRate_head = 50f, damage_head = 150f, hitRate_body = 80f, damage_body = 100f,
         hitRate_leg = 70f, damage_leg = 75f,
     };
 

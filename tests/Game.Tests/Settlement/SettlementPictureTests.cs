@@ -1,4 +1,5 @@
 using Framework.Data;
+using Game.Tests.Balance;
 using Game.Tests.Config;
 using Game.Tests.Support;
 using WinterSurvival;
@@ -17,6 +18,46 @@ public class SettlementPictureTests
         "settlement-animation-halfway", "settlement-animation-happy", "settlement-judge-typing", "settlement-judge-skipped",
         "settlement-result-win", "settlement-result-lose",
     ];
+
+    /// <summary>Every ending that settles a run, over the shipped tables, shown whole in the judgement window in each
+    /// language; the longest is kept as a picture.</summary>
+    [Theory]
+    [InlineData(LanguageType.Chinese)]
+    [InlineData(LanguageType.English)]
+    public void The_judgement_window_fits_every_shipped_ending_description(LanguageType language)
+    {
+        var oldLanguage = LanguageUtil.CurLanguage;
+        LanguageUtil.CurLanguage = language;
+        ScriptedRun.LoadShippedContent();
+        RoleManager.Instance._CurGameInfo = new GameInfo { singleGameData = new SingleGameData { day = 12, dead = true } };
+        Engine.Assets.Resources.Root = RepoPaths.Resources;
+        try
+        {
+            using var session = WindowPicture.Open(ItemManager.Instance.Init);
+            session.Step();
+            var endings = DataTable.table.TbResult.DataList.Where(r => r.FinishGame)
+                .OrderBy(r => LanguageUtil.DisplayText(r.Des).Length).ToList();
+            Assert.NotEmpty(endings);
+            var award = new ItemData { settingId = (int)ItemIdType.LunHuiBi, num = 860 };
+            foreach (var row in endings)
+            {
+                session.Run(() =>
+                {
+                    var pm = PanelManager.Instance;
+                    pm.CloseAllPanel(pm.trans_layer3);
+                    pm.OpenPanel<JudgePanel>(pm.trans_layer3, (ResultType)row.Id, false, award)!.OnJump();
+                });
+                session.Step(1f / 30f, 3);
+                WindowPicture.AssertTextsFit(session);
+            }
+            WindowPicture.Save(session, "settlement-judge-longest-" + language.ToString().ToLowerInvariant());
+        }
+        finally
+        {
+            WindowPicture.ForgetContent();
+            LanguageUtil.CurLanguage = oldLanguage;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Scenes))]

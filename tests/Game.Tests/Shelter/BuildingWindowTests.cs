@@ -26,6 +26,21 @@ public class BuildingWindowTests
     }
 
     [Fact]
+    public void Recipes_of_one_product_are_told_apart_by_their_costliest_material_and_buildings_carry_no_mark()
+    {
+        using var s = new ShelterFixture();
+        var w = s.OpenWindow(Bench);
+        // The trap clip's first recipe is two of wood (45 each) and one iron sheet; its second five iron sheets.
+        var marks = w.buildingOrItemList.Select(c => c.obj_mainCost.ActiveSelf ? c.txt_mainCost.Content : "-").ToList();
+        Assert.Equal(["-", "-", "x2", "x5"], marks);
+        s.Panels.ClosePanel(w);
+
+        // A product with one recipe needs no mark.
+        s.Have(Pharmacy);
+        Assert.False(s.OpenWindow(Pharmacy).buildingOrItemList.Single().obj_mainCost.ActiveSelf);
+    }
+
+    [Fact]
     public void Another_building_shows_no_tabs_and_only_its_recipes_and_an_empty_one_shows_the_empty_state()
     {
         using var s = new ShelterFixture();

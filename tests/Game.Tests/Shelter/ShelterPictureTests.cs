@@ -1,5 +1,4 @@
 using Framework.Data;
-using Game.Tests.Balance;
 using Game.Tests.Config;
 using Game.Tests.Inventory;
 using Game.Tests.Support;
@@ -20,7 +19,6 @@ public class ShelterPictureTests
     [MemberData(nameof(Scenes))]
     public void The_shelter_and_its_windows_draw_with_every_text_inside_its_box(string scene)
     {
-        if (!ScriptedRun.HaveContent) return;
         WindowPicture.DrawOverShippedContent(scene, 5, () => Open(scene), () =>
         {
             GameSceneManager.Instance.curSceneType = SceneType.None;

@@ -24,7 +24,6 @@ public class StoryContentWalkTests
     [MemberData(nameof(StoryNpcs))]
     public void Each_story_plays_from_a_start_node_to_its_end(int npcId)
     {
-        if (!ScriptedRun.HaveContent) return;
         using var run = new ScriptedRun(npcId);
         var pending = new Queue<Action>();
         var random = new Random(npcId);

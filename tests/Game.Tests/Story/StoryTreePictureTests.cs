@@ -18,7 +18,6 @@ public class StoryTreePictureTests
     [InlineData("story-tree-10043-en", LanguageType.English)]
     public void The_story_tree_draws_seen_and_hidden_parts_inside_their_boxes(string scene, LanguageType language)
     {
-        if (!ScriptedRun.HaveContent) return;
         var (seen, reached) = TalkWithLanXiang();
         var oldLanguage = LanguageUtil.CurLanguage;
         LanguageUtil.CurLanguage = language;

@@ -78,8 +78,6 @@ internal sealed class PlaySession
         }
     }
 
-    public static bool HaveContent => ScriptedRun.HaveContent;
-
     public GameInfo Info => RoleManager.Instance._CurGameInfo;
 
     public SingleGameData Run => Info.singleGameData!;
@@ -90,9 +88,8 @@ internal sealed class PlaySession
 
     public SingleScenePanel Scene => Panel<SingleScenePanel>();
 
-    /// <summary>A returning player (every guide seen) starts a run from the title screen: a novice run through
-    /// "新手教学", else a story run, with the first talents offered.</summary>
-    public void StartRun(bool novice)
+    /// <summary>A returning player (every guide seen, the language chosen) reaches the title screen.</summary>
+    public StartPanel ReachTitle()
     {
         var ids = Framework.Data.DataTable.table.TbNewGuide.DataList.Select(r => r.Id).ToList();
         RoleManager.Instance._CurGameInfo = new GameInfo { accomplishedTaskList = [1], accomplishedNewGuideIdList = ids };
@@ -103,7 +100,14 @@ internal sealed class PlaySession
         PlayerPrefs.SetInt(StartPanel.SetLanguagePref, 1);
         GameSceneManager.Instance.GoToScene(SceneType.Main);
         Step();
-        var title = Panel<StartPanel>();
+        return Panel<StartPanel>();
+    }
+
+    /// <summary>A returning player starts a run from the title screen: a novice run through "新手教学", else a story
+    /// run, with the first talents offered.</summary>
+    public void StartRun(bool novice)
+    {
+        var title = ReachTitle();
         Tap(novice ? title.btn_xinShou : title.btn_start);
         if (novice) Tap(Panel<CommonHintPanel>().btn_ok);
         var talents = Panel<ChooseTalentPanel>();

@@ -27,6 +27,15 @@ internal static class WindowPicture
         },
     });
 
+    /// <summary>Makes <paramref name="info"/> the save root and binds every manager to it as the start-up does, in
+    /// its order, then sets the run's property limits.</summary>
+    public static void StartRun(GameInfo info)
+    {
+        RoleManager.Instance._CurGameInfo = info;
+        WinterSurvival.Game.InitManagers();
+        PropertyManager.Instance.RefreshProLimit();
+    }
+
     /// <summary>What a picture test over the real content leaves behind, undone: the resource root, the save root,
     /// the inventory cache and the tables.</summary>
     public static void ForgetContent()

@@ -56,4 +56,33 @@ public class TitlePictureTests
             WindowPicture.ForgetContent();
         }
     }
+
+    // The canvas keeps 1920 wide on a taller screen and 1080 high on a wider one; the backdrop fills it either way.
+    [Theory]
+    [InlineData(1280, 1024)]
+    [InlineData(2560, 1080)]
+    [InlineData(1920, 1080)]
+    public void The_title_and_place_backdrops_fill_the_screen_without_stretching(int width, int height)
+    {
+        PlaySession.Play("title-" + width + "x" + height, width, height, p =>
+        {
+            AssertFillsUnstretched(p.ReachTitle().img_bg, p);
+            p.Picture("title");
+            p.StartRun(novice: false);
+            AssertFillsUnstretched(p.Scene.img_bg!, p);
+            p.Picture("home");
+        });
+    }
+
+    static void AssertFillsUnstretched(Engine.UI.Image backdrop, PlaySession p)
+    {
+        p.Step();
+        var screen = backdrop.RectTransform.WorldBounds;
+        var canvas = WindowPicture.Canvas.Rect!.WorldBounds;
+        Assert.True(Math.Abs(screen.Width - canvas.Width) < 0.5f && Math.Abs(screen.Height - canvas.Height) < 0.5f,
+            "the backdrop " + screen + " leaves part of the canvas " + canvas + " bare");
+        var texture = backdrop.Sprite!.Texture;
+        var shown = backdrop.DrawnUv();
+        Assert.Equal(screen.Width / screen.Height, shown.Width * texture.Width / (shown.Height * texture.Height), 2);
+    }
 }

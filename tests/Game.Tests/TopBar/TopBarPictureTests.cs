@@ -23,11 +23,6 @@ public class TopBarPictureTests
         var set = CharacterFixture.Tables();
         PropertyViewFixture.PropertyRows(set);
         set.Rows("tbbuff", CharacterFixture.BuffRows().ToArray<object>());
-        set.Rows("tbweather", CharacterFixture.WeatherRows().Select(r =>
-        {
-            r["icon"] = "weather_" + r["id"];
-            return r;
-        }).ToArray<object>());
         set.Rows("item_tbitem", new { id = 10001, name = "钱", type = 1, icon = "money", overLay = "1" });
         set.Rows("tbscene",
             new { id = 2, name = "避难所", isPos = true },
@@ -50,15 +45,7 @@ public class TopBarPictureTests
             run.posList.Add(new PosData { sceneType = type, setting = DataTable.table.TbScene.GetOrDefault((int)type) });
         var info = new GameInfo { singleGameData = run };
         (info.itemList ??= new()).Add(new ItemData { settingId = 10001, num = late ? 1286 : 50, onlyId = 1 });
-        RoleManager.Instance._CurGameInfo = info;
-        foreach (var init in new Action[]
-                 {
-                     TalentManager.Instance.Init, NPCManager.Instance.Init, BuildingManager.Instance.Init, ItemManager.Instance.Init,
-                     UpgradeManager.Instance.Init, BuffManager.Instance.Init, PropertyManager.Instance.Init, WeatherManager.Instance.Init,
-                     RecordManager.Instance.Init, GameSceneManager.Instance.Init, TaskManager.Instance.Init,
-                 })
-            init();
-        PropertyManager.Instance.RefreshProLimit();
+        WindowPicture.StartRun(info);
         TaskManager.Instance.curTaskSetting = null;
         var log = RecordManager.Instance;
         log.Clear();

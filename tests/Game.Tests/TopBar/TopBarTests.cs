@@ -76,6 +76,16 @@ public class TopBarTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_details_button_draws_its_picture_or_a_question_mark_while_the_picture_is_missing(bool packaged)
+    {
+        using var pictures = new Game.Tests.Support.PackagedPictures(packaged);
+        using var f = new TopBarFixture();
+        Game.Tests.BottomMenu.BottomMenuFixture.AssertButtonIcon(f.Open().btn_des, packaged ? "menu_details" : null, "?");
+    }
+
+    [Theory]
     [InlineData(20)]
     [InlineData(1900)]
     public void The_details_window_closes_on_a_click_by_the_screen_edge(float x)

@@ -93,7 +93,7 @@ export const ITEMS = {
   pro_brawling: [E('boxing-glove')],
   pro_firearms: [G('pistol-gun', 'gunmetal', { size: 0.96 })],
   pro_health: [E('red-heart'), E('adhesive-bandage', { cx: 0.58, cy: 0.5, size: 0.5, rotate: -35 })],
-  pro_sanity: [E('bust-in-silhouette'), E('candle', { cx: 0.5, cy: 0.38, size: 0.34 })],
+  pro_sanity: [G('meditation', 'ice'), E('candle', { cx: 0.5, cy: 0.2, size: 0.26 })],
   pro_satiety: [E('cooked-rice', { cy: 0.56, size: 0.86 }), E('chopsticks', { cx: 0.64, cy: 0.3, size: 0.56 })],
   pro_stamina: [E('person-running')],
   pro_strength: [E('flexed-biceps')],

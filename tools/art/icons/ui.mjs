@@ -1,7 +1,8 @@
 // The UI pictures the windows ask for (rarity frames, tabs, dialog boxes, hit positions, the phone game's draw
-// stills) and the pictures of the NPC rows that stand for a service or an object rather than a person.
+// stills, the icons of the bottom menu's and top bar's buttons, the endless plans' emblems and the phone's game
+// icons) and the pictures of the NPC rows that stand for a service or an object rather than a person.
 import { svgDocument, fmt } from './svg.mjs';
-import { drawLayers } from './draw.mjs';
+import { drawLayers, iconSvg } from './draw.mjs';
 import { E, G, M } from './catalogue.mjs';
 
 /** Colours of the five rarities (white, green, blue, purple, gold), as ConstantVal.RarityColor gives them. */
@@ -131,8 +132,41 @@ function drawStill(gold) {
   ]);
 }
 
+/** Side of a button's icon: the bottom menu's and the top bar's buttons draw them at 64. */
+const BUTTON_ICON = 64;
+
+/** Icons of the buttons of the bottom menu and the top bar, by picture name under BaseUI/. */
+export const BUTTON_ICONS = {
+  menu_pause: [G('pause-button', 'white')],
+  menu_cheat: [G('pointing', 'gold'), E('sparkles', { cx: 0.78, cy: 0.22, size: 0.4 })],
+  menu_moon_card: [E('crescent-moon')],
+  menu_first_charge: [E('wrapped-gift')],
+  menu_battle_pass: [E('triangular-flag')],
+  menu_bag: [G('knapsack', 'leather')],
+  menu_search: [G('magnifying-glass', 'steel')],
+  menu_leave: [G('exit-door', 'wood')],
+  menu_details: [E('clipboard')],
+};
+
+/** The emblems of the endless mode's plan cards and the icons of the phone's games, by picture name under BaseUI/,
+ * 128 px as the icons are. */
+export const EMBLEMS = {
+  plan_home: [E('house', { size: 0.9 }), E('snowflake', { cx: 0.8, cy: 0.2, size: 0.34 })],
+  plan_map: [E('world-map', { cy: 0.6, size: 0.8 }), E('person-walking', { cx: 0.7, cy: 0.36, size: 0.56 })],
+  plan_pray: [E('folded-hands')],
+  plan_boss: [G('crossed-swords', 'steel', { size: 0.9 }), E('skull', { cx: 0.5, cy: 0.42, size: 0.36 })],
+  app_pelko: [G('broadsword', 'gold', { size: 0.9, rotate: -45 }), M('sparks', { cx: 0.78, cy: 0.22, size: 0.4 })],
+  app_vardo: [E('cloud', { cy: 0.72, size: 0.8 }), E('person-in-lotus-position', { cy: 0.42, size: 0.62 })],
+  app_quillet: [G('scale-mail', 'purple', { size: 0.86 }), E('sparkles', { cx: 0.8, cy: 0.2, size: 0.36 })],
+  app_brambor: [E('wrapped-gift', { cy: 0.56, size: 0.8 }), E('backhand-index-pointing-down', { cx: 0.76, cy: 0.22, size: 0.4 })],
+  app_brambor2: [E('gem-stone', { cx: 0.36, cy: 0.6, size: 0.6 }), E('wrapped-gift', { cx: 0.66, cy: 0.44, size: 0.62 })],
+};
+
 /** Pictures named by code, by path under res/. `build` gives [svg, width, height]. */
 export const UI_PICTURES = Object.fromEntries([
+  ...Object.entries(BUTTON_ICONS).map(([name, layers]) =>
+    ['BaseUI/' + name, { layers, build: () => [iconSvg(layers, BUTTON_ICON, 3), BUTTON_ICON, BUTTON_ICON] }]),
+  ...Object.entries(EMBLEMS).map(([name, layers]) => ['BaseUI/' + name, { layers, build: () => [iconSvg(layers), 128, 128] }]),
   ...[1, 2, 3, 4, 5].map(r => ['icon/item/img_game_dengjik_' + r, { build: () => [rarityFrame(r), 128, 128] }]),
   ['BaseUI/btn_jianzo_xuanze1', { build: () => [tab(true), 256, 64] }],
   ['BaseUI/btn_jianzo_xuanze2', { build: () => [tab(false), 256, 64] }],

@@ -3,9 +3,9 @@
 // (centre cx, cy and size as fractions of the lower square of the portrait).
 
 const one = value => [value];
-const look = (options) => Object.fromEntries(Object.entries(lookOf(options)).filter(([, v]) => v !== undefined));
+export const look = (options) => Object.fromEntries(Object.entries(lookOf(options)).filter(([, v]) => v !== undefined));
 const lookOf = ({ top, hat, hair, skin, clothing, clothes, eyes = 'default', brows = 'defaultNatural', mouth = 'default',
-  beard, beardColour, glasses }) => ({
+  beard, beardColour, glasses, glassesColour }) => ({
   top: one(top),
   hatColor: hat ? one(hat) : undefined,
   hairColor: hair ? one(hair) : undefined,
@@ -19,16 +19,17 @@ const lookOf = ({ top, hat, hair, skin, clothing, clothes, eyes = 'default', bro
   facialHairColor: beardColour ? one(beardColour) : undefined,
   facialHairProbability: beard ? 100 : 0,
   accessories: glasses ? one(glasses) : undefined,
+  accessoriesColor: glassesColour ? one(glassesColour) : undefined,
   accessoriesProbability: glasses ? 100 : 0,
   topProbability: 100,
 });
 
-const held = (emoji, at = {}) => ({ emoji, at: { cx: 0.8, cy: 0.8, size: 0.36, ...at } });
-const heldIcon = (game, tone, at = {}) => ({ game, tone, at: { cx: 0.8, cy: 0.8, size: 0.4, ...at } });
+export const held = (emoji, at = {}) => ({ emoji, at: { cx: 0.8, cy: 0.8, size: 0.36, ...at } });
+export const heldIcon = (game, tone, at = {}) => ({ game, tone, at: { cx: 0.8, cy: 0.8, size: 0.4, ...at } });
 
 // Skin tones: light, warm and tanned East Asian, and darker.
-const LIGHT = 'ffdbb4', WARM = 'edb98a', TAN = 'd08b5b', DARK = 'ae5d29';
-const BLACK_HAIR = '2c1b18', BROWN_HAIR = '4a312c', GREY_HAIR = 'e8e1e1';
+export const LIGHT = 'ffdbb4', WARM = 'edb98a', TAN = 'd08b5b', DARK = 'ae5d29';
+export const BLACK_HAIR = '2c1b18', BROWN_HAIR = '4a312c', GREY_HAIR = 'e8e1e1';
 
 export const PEOPLE = [
   { name: 'aku', look: look({ top: 'winterHat02', hat: '3c4f5c', skin: TAN, clothing: 'overall', clothes: '5e6a2e', eyes: 'squint', mouth: 'smile', beard: 'beardLight', beardColour: BROWN_HAIR }),

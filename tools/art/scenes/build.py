@@ -1,5 +1,6 @@
-"""Draws every location background (day and night for each place) into res/Pos, and the program's icon into
-src/Game.Desktop, as flat-vector SVG rasterised by librsvg. The same sources give the same files."""
+"""Draws every location background (day and night for each place) and the map window's city map into res/Pos,
+and the program's icon into src/Game.Desktop, as flat-vector SVG rasterised by librsvg. The same sources give the
+same files."""
 
 import random
 import shutil
@@ -12,6 +13,7 @@ from pathlib import Path
 from svg import Scene, DAY, NIGHT
 import places
 from icon import icon_svg
+import citymap
 
 HERE = Path(__file__).resolve().parent
 ROOT = HERE.parents[2]
@@ -123,6 +125,14 @@ def main():
                 old.unlink()
             shutil.copyfile(png, pos / (name + '.png'))
             print(f'res/Pos/{name}.png  {(pos / (name + ".png")).stat().st_size // 1024} KB')
+    if not only or 'map' in only or only & set(citymap.PICTURES):
+        layout = citymap.read_layout()
+        for name, look in citymap.PICTURES.items():
+            if only and 'map' not in only and name not in only:
+                continue
+            png = rasterise(citymap.map_svg(layout, look), name, layout.w, layout.h)
+            shutil.copyfile(png, pos / (name + '.png'))
+            print(f'res/Pos/{name}.png  {layout.w}x{layout.h}  {(pos / (name + ".png")).stat().st_size // 1024} KB')
     if not only or 'icon' in only:
         desktop = ROOT / 'src' / 'Game.Desktop'
         pngs = [(size, rasterise(icon_svg(size), f'icon_{size}', size, size)) for size in ICON_SIZES]

@@ -1,19 +1,60 @@
 #!/usr/bin/env python3
 """Plays the shipped story graphs many times with random choices, following the story walk's rules (start node
-passes, successor choice, key grants, forced dialogs of the camp screen and the night's summary), and prints
-which endings and keys each NPC's story reached. A quick way to see that every branch can be reached after
-editing a story: python3 tools/content/graphs/walk_check.py [runs] [-npcId ...]"""
+passes, successor choice, key grants, forced dialogs of the camp screen and the night's summary), and prints, per
+story, how many walks reach each result its graph names; a result no walk reaches is marked and makes the exit
+status 1. A quick way to see that every branch can be reached after editing a story:
+python3 tools/content/graphs/walk_check.py [runs] [-npcId ...]
+
+Which results end the run comes from the endings table (finishGame), and which NPCs a result takes away from the
+game's own list (NPCManager.DisappearingNPCs), so the walk stops where a real run stops."""
 import glob
 import json
 import os
 import random
+import re
 import sys
 from collections import Counter, defaultdict
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", ".."))
 START = {"RdmStartNode", "StartNode", "HaveKeyMustAppearStartNode", "DayMustAppearStartNode", "NeedHaoGanMustAppearStartNode"}
-DISAPPEAR = {"ZhaoXiaoHuaXiaoShi": ["self"], "DeMiTeLiLiNuanNuanXiaoShi": [10090, 10091], "BaDeErXiaoShi": [10089],
-             "BaiXueXiaoShi": [10048], "ZhaoLeiZhaoXiaoHuaXiaoShi": [10059, "self"]}
+
+
+def read(*path):
+    with open(os.path.join(ROOT, *path), encoding="utf-8") as f:
+        return f.read()
+
+
+def enum_values(cs_file):
+    return {name: int(v) for name, v in re.findall(r"^\s*(\w+)\s*=\s*(-?\d+)", read(cs_file), re.M)}
+
+
+RESULT_IDS = enum_values("src/Game/config/enums/ResultType.cs")
+ENDS_RUN = {r["id"] for r in json.loads(read("data", "tables", "tbresult.json")) if r["finishGame"]}
+
+
+def disappearances():
+    """result id -> the NPCs it takes away ("self" for the story's own NPC), read from the game's switch."""
+    text = read("src/Game/npc/NPCManager.Story.cs")
+    body = re.search(r"DisappearingNPCs\(.*?=>.*?switch\s*\{(.*?)\};", text, re.S)
+    if not body:
+        raise SystemExit("walk_check: NPCManager.DisappearingNPCs not found; update the walker")
+    npc_ids = enum_values("src/Game/config/enums/NPCIDType.cs")
+    table = {}
+    for cases, targets in re.findall(r"^\s*(\d+(?:\s+or\s+\d+)*)\s*=>\s*\[([^\]]*)\]", body.group(1), re.M):
+        who = []
+        for t in (x.strip() for x in targets.split(",") if x.strip()):
+            if t == "storyNpcId":
+                who.append("self")
+            elif t.isdigit():
+                who.append(int(t))
+            else:
+                who.append(npc_ids[t.rsplit(".", 1)[-1]])
+        for case in re.findall(r"\d+", cases):
+            table[int(case)] = who
+    return table
+
+
+DISAPPEAR = disappearances()
 ENDINGS_10090 = [(("jieju1", "QianCheMinZhong1", "QianCheMinZhong2"), "10090_103"),
                  (("jieju1", "QianCheMinZhong1", "BuQianCheMinZhong2"), "10090_104"),
                  (("jieju1", "BuQianCheMinZhong1", "QianCheMinZhong2"), "10090_105"),
@@ -111,11 +152,11 @@ class Run:
             r = n.get("resultType")
             if r:
                 self.results.append((g.npc, r))
-                if r in DISAPPEAR:
-                    self.gone.update(g.npc if x == "self" else x for x in DISAPPEAR[r])
-                else:
+                rid = RESULT_IDS[r]
+                if rid in ENDS_RUN:
                     self.over = True
                     return
+                self.gone.update(g.npc if x == "self" else x for x in DISAPPEAR.get(rid, []))
             if not succ:
                 return
             i = self.choose_next(g, succ)
@@ -171,12 +212,28 @@ def main():
     for seed in range(runs):
         r = Run(graphs, random.Random(seed))
         r.play()
-        for npc, res in r.results:
+        # A result counts once per walk, so the figures read as "walks that reach it".
+        for npc, res in set(r.results):
             results[npc][res] += 1
         keys.update(r.keys)
+    unreachable = []
+    print("%d walks; per story, the walks that reach each result its graph names (* ends the run)" % runs)
     for npc in sorted(graphs):
-        print(npc, dict(results[npc]))
+        named = sorted({n["resultType"] for n in graphs[npc].nodes if n.get("resultType")}, key=lambda x: RESULT_IDS[x])
+        if not named:
+            print("%d: names no result" % npc)
+            continue
+        print("%d:" % npc)
+        for res in named:
+            count = results[npc][res]
+            mark = "*" if RESULT_IDS[res] in ENDS_RUN else " "
+            print("  %s %-34s %6d%s" % (mark, res, count, "   UNREACHABLE" if count == 0 else ""))
+            if count == 0:
+                unreachable.append("%d %s" % (npc, res))
     print("keys:", dict(sorted(keys.items())))
+    if unreachable:
+        print("unreachable: " + ", ".join(unreachable))
+        sys.exit(1)
 
 
 if __name__ == "__main__":

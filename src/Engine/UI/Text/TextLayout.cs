@@ -136,26 +136,22 @@ internal sealed class TextLayout
     static bool NoBreakAfter(char c) => OpeningPunctuation.Contains(c);
 
     /// <summary>Width of a range as drawn: the sum of its single-colour runs.</summary>
-    float MeasureRange(RichTextBuffer src, IFontBackend fonts, int start, int end)
-    {
-        float x = 0;
-        int i = start;
-        while (i < end)
-        {
-            var color = src.ColorIndex[i];
-            int j = i + 1;
-            while (j < end && src.ColorIndex[j] == color) j++;
-            x += fonts.Measure(new string(src.Chars, i, j - i), Size).X;
-            i = j;
-        }
-        return x;
-    }
+    float MeasureRange(RichTextBuffer src, IFontBackend fonts, int start, int end) => WalkRuns(src, fonts, start, end, null);
 
     void AddLine(RichTextBuffer src, IFontBackend fonts, int start, int end, bool trimEnd)
     {
         var chars = src.Chars;
         if (trimEnd) while (end > start && chars[end - 1] == ' ') end--;
         int first = Runs.Count;
+        float x = WalkRuns(src, fonts, start, end, Runs);
+        Lines.Add(new TextLine(first, Runs.Count - first, x));
+        if (x > Width) Width = x;
+    }
+
+    /// <summary>Measures the single-colour runs of a range one after another, adding each to <paramref name="into"/>
+    /// when given; the width of the range as drawn.</summary>
+    float WalkRuns(RichTextBuffer src, IFontBackend fonts, int start, int end, List<TextRun>? into)
+    {
         float x = 0;
         int i = start;
         while (i < end)
@@ -163,13 +159,12 @@ internal sealed class TextLayout
             var color = src.ColorIndex[i];
             int j = i + 1;
             while (j < end && src.ColorIndex[j] == color) j++;
-            var s = new string(chars, i, j - i);
+            var s = new string(src.Chars, i, j - i);
             var w = fonts.Measure(s, Size).X;
-            Runs.Add(new TextRun(s, color, x, w));
+            into?.Add(new TextRun(s, color, x, w));
             x += w;
             i = j;
         }
-        Lines.Add(new TextLine(first, Runs.Count - first, x));
-        if (x > Width) Width = x;
+        return x;
     }
 }

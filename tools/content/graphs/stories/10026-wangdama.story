@@ -54,30 +54,30 @@ haoganstart pickles
   affinity 20 100
   must 2
   npc 给，这是我去年秋天腌的咸菜，就剩这一坛了。拿一碗去，就着窝头吃。 | Here, pickles I put up last autumn, the last jar. Take a bowlful to go with your corn buns.
-  narr 咸菜齁得舌头发麻，可是吃下去，身上一下子有了劲。 | The pickles are salty enough to numb your tongue, but once they're down you feel strength come back into you.
+  narr 咸菜咸得舌头发麻，可是吃下去，身上一下子有了劲。 | The pickles are salty enough to numb your tongue, but once they're down you feel strength come back into you.
   pro 10002|6
   haogan 2
 
-daystart solstice
+daystart laba
   mustday 10 11
-  narr 王大妈在街当中支起一口大锅，谁家有什么就往锅里放什么：两棵白菜，半把挂面，一块冻肉。 | Auntie Wang sets a big pot in the middle of the street, and everyone puts in whatever they have: two cabbages, half a bundle of noodles, a lump of frozen meat.
-  npc 今天冬至，一条街的人凑一锅饭。你也来，有一双筷子就有你一碗。 | It's the winter solstice. The whole street shares one pot. You come too. If you've a pair of chopsticks, there's a bowl for you.
-  -> solstice_add solstice_eat
+  narr 王大妈在街当中支起一口大锅，谁家有什么就往锅里放什么：一把小米，半碗红豆，几颗冻硬的红枣。 | Auntie Wang sets a big pot in the middle of the street, and everyone puts in whatever they have: a handful of millet, half a bowl of red beans, a few frozen dates.
+  npc 今天腊八，一条街的人凑一锅粥。你也来，有一双筷子就有你一碗。 | It's Laba, the porridge festival. The whole street shares one pot. You come too. If you've a pair of chopsticks, there's a bowl for you.
+  -> laba_add laba_eat
 
-choice solstice_add
+choice laba_add
   me 把自己的口粮也放进锅里 | Put your own rations in the pot too
-  -> solstice_add_end
+  -> laba_add_end
 
-choice solstice_eat
+choice laba_eat
   me 端着碗蹲在墙根下吃 | Squat by the wall and eat from your bowl
-  -> solstice_eat_end
+  -> laba_eat_end
 
-node solstice_add_end
-  narr 锅里的汤一直熬到天黑。有人唱起了歌，小土豆端着碗，挨家挨户地送。 | The soup simmers until dark. Someone starts singing, and Little Potato carries bowls from door to door.
+node laba_add_end
+  narr 锅里的粥一直熬到天黑。有人唱起了歌，小土豆端着碗，挨家挨户地送。 | The porridge simmers until dark. Someone starts singing, and Little Potato carries bowls from door to door.
   pro 10005|8
   haogan 5
 
-node solstice_eat_end
+node laba_eat_end
   npc 多吃点，锅底还有呢！ | Eat up, there's more at the bottom of the pot!
   pro 10002|8
   haogan 3

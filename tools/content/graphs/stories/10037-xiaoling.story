@@ -1,4 +1,4 @@
-# 小玲 — a fourteen-year-old who scavenges the refugee camp's rubbish heap and keeps a notebook of every plane she hears.
+# 小玲 — a girl of about ten who scavenges the refugee camp's rubbish heap and keeps a notebook of every plane she hears.
 # Her mother flew cargo planes; she believes one will land at the airport for her. When a rumour says a plane is
 # coming, she means to walk there through the snow.
 graph 10037

@@ -6,7 +6,7 @@ graph 10043
 haoganstart meet
   must 1
   narr 火车站广场上支着一个用油桶改的炉子，炉子上坐着一口大铝壶。一个围着蓝头巾的女人朝你招手。 | On the station square stands a stove made from an oil drum, a big aluminium kettle on top. A woman in a blue headscarf waves you over.
-  npc 喝口热水吧，一毛钱一碗，没钱就先欠着。 | Have some hot water. A dime a bowl, and if you've no money you can owe me.
+  npc 喝口热水吧，两块钱一碗，没钱就先欠着。 | Have some hot water. Two a bowl, and if you've no money you can owe me.
   npc 我叫兰香。这炉子是我男人留下的，他走了，炉子还得烧。 | I'm Lan Xiang. The stove was my husband's. He's gone, but the stove still has to burn.
   -> meet_drink meet_pass
 

@@ -68,19 +68,19 @@ choice lists_no
   -> lists_no_end
 
 node lists_found
-  narr 名单贴了半面墙，字被冻得发脆。你一行一行地找，在最后一张的角落里看见了：李雨萌，护理，西楼。 | The lists cover half a wall, the paper brittle with frost. You search line by line, and in the corner of the last sheet you find it: Li Yumeng, nursing, west building.
-  npc 西楼……她在这儿？她没在军营里？ | The west building... she's here? She isn't at the barracks?
+  narr 名单贴了半面墙，字被冻得发脆。你一行一行地找，在最后一张的角落里看见了：李雨萌，护理，东楼。 | The lists cover half a wall, the paper brittle with frost. You search line by line, and in the corner of the last sheet you find it: Li Yumeng, nursing, east building.
+  npc 东楼……她在这儿？她没在基地里？ | The east building... she's here? She isn't at the base?
   narr 李涛的腿一软，跪在了雪地上。 | Li Tao's legs give way and he kneels in the snow.
   -> lists_meet
 
 node lists_meet
-  narr 一个瘦瘦的姑娘从西楼跑出来，护士帽都跑掉了。父女俩抱在一起，谁也说不出话。 | A thin girl runs out of the west building, her nurse's cap flying off. Father and daughter hold each other, and neither can say a word.
+  narr 一个瘦瘦的姑娘从东楼跑出来，护士帽都跑掉了。父女俩抱在一起，谁也说不出话。 | A thin girl runs out of the east building, her nurse's cap flying off. Father and daughter hold each other, and neither can say a word.
   narr 第二天，他们跟着一辆往乡下送粮的马车走了。李涛留给你一袋干豆角。 | The next day they leave with a cart taking grain out to the villages. Li Tao leaves you a bag of dried beans.
   pro 10005|10
   result YuMengLeave
 
 node lists_no_end
-  npc 好，好，你忙。我明天还在这儿。 | Of course, of course, you're busy. I'll be here tomorrow.
+  npc 好，好，你忙。我再找个识字的人问问。 | Of course, of course, you're busy. I'll find someone else who can read.
   haogan 2
 
 # ---- the fence ----

@@ -45,7 +45,7 @@ node chat_snowname
   haogan 2
 
 node chat_hands
-  narr 她把冻裂的手伸到你的炉子边上烤了烤，血口子里渗出一点血丝。 | She holds her chapped hands out to your little stove. A thread of blood seeps from one of the cracks.
+  narr 她把冻裂的手凑到油灯上烤了烤，血口子里渗出一点血丝。 | She holds her chapped hands over the oil lamp to warm them. A thread of blood seeps from one of the cracks.
   npc 别看了，护士的手都这样。你伸手，我看看你的冻疮。 | Stop staring, every nurse's hands look like this. Give me your hand, let me see your chilblains.
   pro 10004|2
   haogan 2
@@ -72,7 +72,7 @@ choice basement_leave
   -> basement_leave_end
 
 node basement_help_end
-  narr 你们抬了四趟。最后一个是个孩子，轻得不用两个人抬。白雪在他的纸条上写：腊月十九，穿蓝毛衣。 | You carry four down between you. The last is a child, so light it doesn't need two of you. On his slip Bai Xue writes: the nineteenth of the twelfth month, blue sweater.
+  narr 你们抬了四趟。最后一个是个孩子，轻得不用两个人抬。白雪在他的纸条上写下今天的日子，又添了一句：穿蓝毛衣。 | You carry four down between you. The last is a child, so light it doesn't need two of you. On his slip Bai Xue writes today's date, and then: blue sweater.
   pro 10001|-8
   pro 10005|-5
   haogan 5

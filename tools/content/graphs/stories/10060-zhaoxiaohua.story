@@ -146,7 +146,7 @@ node chat_cough
   haogan 2
 
 node chat_gift
-  npc 这朵给你，别嫌弃。插在帐篷门口，看着就没那么冷了。 | Take this one, it's nothing much. Stick it by your tent door and the place won't feel so cold.
+  npc 这朵给你，别嫌弃。插在你屋门口，看着就没那么冷了。 | Take this one, it's nothing much. Stick it by your door and the place won't feel so cold.
   haogan 2
 
 node chat_late
@@ -182,7 +182,7 @@ node chat_trust3
 # ---- the night of the decision (forced by the night's summary until it is made) ----
 node decide @104
   narr 夜里，你躺在冰冷的铺板上，那张告示在脑子里怎么也赶不走。 | That night you lie on the freezing bunk boards, and you cannot get the notice out of your head.
-  narr 一袋米，够吃好几天。隔着两顶帐篷，还能听见赵小花的咳嗽声。 | A sack of rice would last for days. Two tents away, you can still hear Zhao Xiaohua coughing.
+  narr 一袋米，够吃好几天。一闭上眼，耳边又是赵小花的咳嗽声。 | A sack of rice would last for days. Every time you close your eyes, you hear Zhao Xiaohua coughing again.
   -> decide_report decide_keep decide_wait
 
 choice decide_report
@@ -212,7 +212,7 @@ node report_truck
 
 node keep_morning
   narr 你翻了个身，把那张告示从脑子里推了出去。 | You turn over and push the notice out of your mind.
-  narr 第二天一早，你的帐篷门口多了一朵折好的小黄花，花瓣上用铅笔写着“谢谢”。 | Early next morning there is a folded yellow flower outside your tent, with "thank you" pencilled on one petal.
+  narr 第二天一早，你的小屋门口多了一朵折好的小黄花，花瓣上用铅笔写着“谢谢”。 | Early next morning there is a folded yellow flower outside your hut, with "thank you" pencilled on one petal.
   haogan 5
 
 # ---- her brother (only once she trusts you) ----
@@ -287,7 +287,7 @@ keystart request
   days 18 29
   narr 赵小花把你拉到帐篷后面，从怀里掏出那张告示，叠得方方正正。 | Zhao Xiaohua pulls you round behind the tent and takes out the notice, folded into a neat square.
   npc 我想明白了。我这病，拖不到开春。 | I've worked it out. This illness of mine won't wait for spring.
-  npc 到第三十天，你就去管理处报我。隔离区好歹有药。那袋米，你留着。 | On the thirtieth day, go to the office and report me. At least the isolation ward has medicine. Keep the rice for yourself.
+  npc 到第三十天，你就去管理处报我。我哥看见我进了隔离区，就不会再等我了。那袋米，你留着。 | On the thirtieth day, go to the office and report me. Once my brother sees me in the isolation ward, he'll stop waiting for me. Keep the rice for yourself.
   need DiSanShiTianDaiZhaoXiaoHuaJianYiSheng
   give ZhaoXiaoHuaYaoQiuJuBao
   -> request_yes request_no
@@ -323,7 +323,7 @@ node warm_gloves_end
   haogan 2
 
 daystart lantern
-  mustday 15 16
+  mustday 25 26
   npc 今天是小年。我折了一盏纸灯笼，里面点不了蜡烛，就放了一朵花。 | It's Little New Year today. I folded a paper lantern. I've no candle to put in it, so there's a flower inside.
   npc 我们家以前这天要吃糖瓜。你吃过糖瓜吗？ | At home we used to eat malt sugar melons today. Have you ever had them?
   -> lantern_yes lantern_no
@@ -342,7 +342,7 @@ node lantern_end
 
 # ---- day 30: what she asked (forced by the night's summary) ----
 node last_day @95
-  narr 第三十天。天刚亮，赵小花就站在你的帐篷外，手里攥着那张告示，一夜没睡的样子。 | The thirtieth day. At first light Zhao Xiaohua is outside your tent with the notice in her hand. She looks as if she hasn't slept.
+  narr 第三十天。天刚亮，赵小花就站在你的小屋外，手里攥着那张告示，一夜没睡的样子。 | The thirtieth day. At first light Zhao Xiaohua is outside your hut with the notice in her hand. She looks as if she hasn't slept.
   npc 我哥昨晚来了。他不肯走，说要等我。 | My brother came last night. He won't leave. He says he'll wait for me.
   npc 你去报我吧。我进了隔离区，他就死心了，能上那趟车。 | Report me. Once I'm in the isolation ward he'll give up on me, and he can get on that train.
   -> last_report last_hospital last_station

@@ -71,7 +71,7 @@ node trap_teach_end
   haogan 5
 
 node trap_later_end
-  npc 那说好了，改天！拉钩！ | Promise, another day! Pinkie swear!
+  npc 哦……那我自己蹲着等。麻雀来了，我抓一只给你看。 | Oh... then I'll wait by myself. If a sparrow comes, I'll catch one to show you.
   haogan 2
 
 haoganstart cap

@@ -1,7 +1,8 @@
 # 巴德尔 — the railway station. A student from far away who came to learn to build bridges and was stranded when
 # the city fell; he helps 德米特里 (10090) with the engine. After he is freed from the prison (BaDeErBeiJiu, from
 # the station's story) he gives the player his "quantum compass"; if the old man leaves without them he sets off
-# west on foot.
+# west on foot. While he is locked up (HuoDeHuoYao held, BaDeErBeiJiu not) the game keeps him away from the
+# station (NPCManager.HeldAwayByStory), so none of his talks here can start then.
 graph 10089
 
 haoganstart meet

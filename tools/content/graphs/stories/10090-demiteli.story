@@ -95,7 +95,7 @@ node bunker_inside
 
 keystart haul
   narr 你和德米特里用一辆平板车，一趟一趟把煤拉回机务段。暖暖坐在车辕上，给你们数趟数。 | You and Dmitri haul the coal back to the shed on a flatbed cart, load after load. Nuannuan sits on the shaft counting the trips.
-  npc 第十一趟！老黑今晚能吃饱了。 | Eleven trips! Old Black will eat his fill tonight.
+  npc 第十一趟！老黑今晚能吃饱了。 | Eleven trips! Old Black will eat her fill tonight.
   narr 锅炉点着了。棚子里第一次暖得能脱掉手套。 | The boiler is lit. For the first time the shed is warm enough to take your gloves off.
   need dibao2
   block dibao3
@@ -135,7 +135,7 @@ node hall_close_end
   -> hall_after
 
 node hall_after
-  npc 还有一件事比煤更麻烦。南边出城二十里，有座跨线桥被炸塌了，正好压在铁轨上。 | There's something worse than coal. Twenty li south of the city, a bridge over the line was bombed and came down right across the track.
+  npc 还有一件事比煤更麻烦。车站南头出站的地方，有座跨线桥被炸塌了，正好压在铁轨上。 | There's something worse than coal. Where the line leaves the station to the south, an overpass was bombed and came down right across the track.
   npc 要想过去，得把那堆水泥块炸开。我们需要炸药。 | To get past it we'll have to blast that heap of concrete apart. We need explosives.
   give ZhaoHuoYao
 
@@ -170,7 +170,7 @@ node powder1_badr_end
 
 keystart badr_taken
   narr 你走进机务段，棚子里冷冰冰的，锅炉灭了。德米特里坐在煤堆上，一下一下搓着手。 | You walk into the shed. It's freezing; the boiler has gone out. Dmitri sits on the coal heap, rubbing his hands over and over.
-  npc 巴德尔被当兵的抓走了。他们在他身上搜出了炮弹药，说他是破坏分子，关进了监狱。 | The soldiers have taken Badr. They found shell powder on him, called him a saboteur, and locked him up in the prison.
+  npc 巴德尔被当兵的抓走了。有人告发机务段藏着炮弹药，当兵的来搜，巴德尔把药包往怀里一揣，说全是他一个人的。他们把他关进了监狱。 | The soldiers have taken Badr. Someone told them the shed was hiding shell powder. When they came to search, Badr stuffed the packet inside his coat and said it was all his own. They locked him up in the prison.
   need HuoDeHuoYao
   block BaDeErBeiJiu
   -> taken_go taken_wait
@@ -309,7 +309,7 @@ node final_stay_end
 
 node final_leave_end
   npc 我明白。你有你的日子要过。 | I understand. You've your own life to get on with.
-  narr 第二天，机务段的门开着，棚子里空了。老黑不见了，铁轨上只有一辆手摇轨道车留下的印子，一直往南。 | Next day the shed door stands open and the shed is empty. Old Black is gone. On the rails there are only the marks of a hand-pumped trolley, heading south.
+  narr 第二天，机务段的门开着，棚子里空了。老黑冷冰冰地停在检修坑上，铁轨上只有一辆手摇轨道车留下的印子，一直往南。 | Next day the shed door stands open and the shed is empty. Old Black stands cold over the inspection pit. On the rails there are only the marks of a hand-pumped trolley, heading south.
   result DeMiTeLiLiNuanNuanXiaoShi
 
 # ---- everyday talk ----
@@ -338,7 +338,7 @@ node chat_school
   haogan 2
 
 node chat_badr
-  npc 巴德尔是从很远的地方来念书的，想学造桥。城里出了事，他的飞机没等到。 | Badr came from very far away to study. He wanted to learn to build bridges. When the trouble came, his plane never did.
+  npc 巴德尔是从很远的地方来念书的，想学造桥。城里出了事，他没赶上最后一班飞机。 | Badr came from very far away to study. He wanted to learn to build bridges. When the trouble came, he missed the last plane.
   npc 他说等桥修好了，要请我去他家乡吃烤羊肉。我说等桥修好了，我都入土了。 | He says once the bridges are mended he'll take me to his home town for roast lamb. I tell him once the bridges are mended I'll be in the ground.
   haogan 2
 
@@ -391,7 +391,7 @@ node end_go_camp @105
 
 node end_go_alone @106
   narr 老黑只拖了一节车厢出城，车上只有你、德米特里、暖暖和巴德尔。站台上的人隔着栅栏看着你们，谁也没有喊。 | Old Black leaves the city pulling a single carriage, with only you, Dmitri, Nuannuan and Badr aboard. The people on the platform watch you through the railings, and no one calls out.
-  narr 第三天夜里起了暴风雪。岔道的信号灯全灭了，巴德尔的指南针在风雪里乱转。 | On the third night a blizzard blows up. Every signal lamp at the junctions is dark, and Badr's compass spins wildly in the storm.
+  narr 第三天夜里起了暴风雪。岔道的信号灯全灭了，指南针在风雪里乱转。 | On the third night a blizzard blows up. Every signal lamp at the junctions is dark, and the compass spins wildly in the storm.
   narr 老黑停在了一片看不见铁轨的雪原上。锅炉的火，一点一点暗了下去。 | Old Black comes to a stop on a snowfield where the rails can't be seen. The fire in the boiler dims, little by little.
   result MiShiZaiXueZhong
 
