@@ -15,7 +15,7 @@ public static class Program
     public static readonly Color Background = Color.Hex("#1B232C");
 
     /// <summary>The start-up's compiled-code profile in the writable folder.</summary>
-    public const string StartupProfileName = "startup.jitprofile";
+    const string StartupProfileName = "startup.jitprofile";
 
     public static int Main(string[] args)
     {
