@@ -14,8 +14,8 @@ namespace Bench;
 /// <summary>
 /// Frame cost of the game's busiest screens beside a bare MonoGame + FontStashSharp program drawing the same visible
 /// content in the same run: each screen is set up offscreen at 1920x1080, one frame of it is recorded as a scene the
-/// bare program draws, and then rounds of game frames and bare frames take turns. Every frame is finished by a
-/// pixel read-back, so the software rasteriser's work counts. Prints medians, their ratio and draw calls per frame;
+/// bare program draws, and then rounds of game frames and bare frames take turns. Every frame is finished by
+/// glFinish, so the software rasteriser's work counts. Prints medians, their ratio and draw calls per frame;
 /// <c>--save FOLDER</c> keeps a picture of each screen as measured and its recorded scene (for <c>Bare idle</c>), and
 /// <c>--size WxH</c> sets up the screens at another size (the window surface an idle comparison runs on).
 /// </summary>
