@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -9,7 +10,7 @@ namespace Bare;
 /// <summary>
 /// A bare MonoGame + FontStashSharp program, the yardstick for the game's frame cost:
 ///   Bare frames SCENE.json [N]     draws the scene N times into a render target under SDL's offscreen driver, each
-///                                  frame finished by a pixel read-back, and prints the median frame and draw calls
+///                                  frame finished by glFinish, and prints the median frame and draw calls
 ///   Bare idle SCENE.json SECONDS   shows the scene in a window at 30 frames a second, then quits
 ///   Bare first-frame               shows one line of Chinese text and quits once that frame is presented
 /// </summary>
@@ -159,6 +160,36 @@ sealed class ScenePainter
     }
 }
 
+/// <summary>glFinish through the SDL library MonoGame loaded: waits until the rasteriser has drawn everything sent.</summary>
+static class GlFinish
+{
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate IntPtr GetProcAddress([MarshalAs(UnmanagedType.LPStr)] string name);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate void Finish();
+
+    static readonly Finish? Call = Find();
+
+    static Finish? Find()
+    {
+        var name = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
+        var local = Path.Combine(AppContext.BaseDirectory, "runtimes", RuntimeInformation.RuntimeIdentifier, "native", name);
+        if (!NativeLibrary.TryLoad(local, out var sdl) && !NativeLibrary.TryLoad(name, out sdl)) return null;
+        if (!NativeLibrary.TryGetExport(sdl, "SDL_GL_GetProcAddress", out var find)) return null;
+        var address = Marshal.GetDelegateForFunctionPointer<GetProcAddress>(find)("glFinish");
+        return address == IntPtr.Zero ? null : Marshal.GetDelegateForFunctionPointer<Finish>(address);
+    }
+
+    /// <summary>False when glFinish cannot be found (a pixel read-back then waits instead).</summary>
+    public static bool Wait()
+    {
+        if (Call == null) return false;
+        Call();
+        return true;
+    }
+}
+
 /// <summary>Times frames drawn into a render target; its own loop never runs past the first frame.</summary>
 sealed class FramesGame : Game
 {
@@ -187,7 +218,7 @@ sealed class FramesGame : Game
             GraphicsDevice.SetRenderTarget(target);
             painter.Draw();
             GraphicsDevice.SetRenderTarget(null);
-            target.GetData(0, new Rectangle(0, 0, 1, 1), one, 0, 4);
+            if (!GlFinish.Wait()) target.GetData(0, new Rectangle(0, 0, 1, 1), one, 0, 4);
             // The first frames rasterise glyphs into the atlas: warm-up, not counted.
             if (i < 5) continue;
             times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);

@@ -7,8 +7,8 @@ namespace Bench;
 
 /// <summary>
 /// One frame of the busy scene (<see cref="BusyScene"/>, in the game's look): update plus draw. "Offscreen" draws
-/// through MonoGame into a 1920x1080 render target on Mesa's software GL and waits for the rasteriser (a pixel
-/// read-back), so the pixels count; "ChangingText" also rewrites one line each frame, as a ticking counter does.
+/// through MonoGame into a 1920x1080 render target on Mesa's software GL and waits for the rasteriser (glFinish),
+/// so the pixels count; "ChangingText" also rewrites one line each frame, as a ticking counter does.
 /// "TinyTarget" submits the same batches into a 96x54 target, so the pixel filling drops out and what is left is
 /// our CPU work plus the GL calls. "EngineOnly" runs the scene on the headless host into a counting renderer:
 /// updates, layout with the real font's measurements, the draw list and every draw call, without GL.

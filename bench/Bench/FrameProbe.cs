@@ -12,9 +12,10 @@ namespace Bench;
 /// <summary>
 /// Frame cost of the game's busiest screens beside a bare MonoGame + FontStashSharp program drawing the same visible
 /// content in the same run: each screen is set up offscreen at 1920x1080, one frame of it is recorded as a scene the
-/// bare program draws, and then rounds of game frames and bare frames take turns. Every frame is finished by a
-/// pixel read-back, so the software rasteriser's work counts. Prints medians, their ratio and draw calls per frame;
-/// <c>--save FOLDER</c> keeps a picture of each screen as measured and its recorded scene (for <c>Bare idle</c>).
+/// bare program draws, and then rounds of game frames and bare frames take turns. Every frame is finished by
+/// glFinish, so the software rasteriser's work counts. Prints medians, their ratio and draw calls per frame;
+/// <c>--save FOLDER</c> keeps a picture of each screen as measured and its recorded scene (for <c>Bare idle</c>), and
+/// <c>--size WxH</c> sets up the screens at another size (the window surface an idle comparison runs on).
 /// </summary>
 static partial class FrameProbe
 {
@@ -24,7 +25,7 @@ static partial class FrameProbe
     public static int Run(string[] args)
     {
         var cases = new List<string>();
-        int frames = 60, rounds = 3;
+        int frames = 60, rounds = 3, width = 1920, height = 1080;
         bool bare = true;
         string? pictures = null;
         for (int i = 0; i < args.Length; i++)
@@ -35,22 +36,26 @@ static partial class FrameProbe
                 case "--rounds" when i + 1 < args.Length: rounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--no-bare": bare = false; break;
                 case "--save" when i + 1 < args.Length: pictures = args[++i]; break;
+                case "--size" when i + 1 < args.Length && args[i + 1].Split('x') is [var w, var h]
+                                   && int.TryParse(w, CultureInfo.InvariantCulture, out width) && int.TryParse(h, CultureInfo.InvariantCulture, out height):
+                    i++;
+                    break;
                 case var name when !name.StartsWith("--", StringComparison.Ordinal): cases.Add(name); break;
                 default:
-                    Console.Error.WriteLine("usage: frames [busy|" + string.Join("|", RealScreens.Names) + " ...] [--frames N] [--rounds R] [--no-bare] [--save FOLDER]");
+                    Console.Error.WriteLine("usage: frames [busy|" + string.Join("|", RealScreens.Names) + " ...] [--frames N] [--rounds R] [--no-bare] [--save FOLDER] [--size WxH]");
                     return 2;
             }
         }
         if (cases.Count == 0) cases = ["busy", .. RealScreens.Names];
 
         Console.WriteLine($"{"screen",-18} {"game ms",8} {"bare ms",8} {"ratio",6} {"calls",6} {"bare calls",10}");
-        foreach (var name in cases) Measure(name, frames, rounds, bare, pictures);
+        foreach (var name in cases) Measure(name, frames, rounds, bare, pictures, width, height);
         return 0;
     }
 
-    static void Measure(string name, int frames, int rounds, bool withBare, string? pictures)
+    static void Measure(string name, int frames, int rounds, bool withBare, string? pictures, int width, int height)
     {
-        using var session = name == "busy" ? OpenBusy() : RealScreens.Open(name);
+        using var session = name == "busy" ? OpenBusy(width, height) : RealScreens.Open(name, width, height);
         try
         {
             for (int i = 0; i < 5; i++) session.StepAndFinish(1f / 30f);
@@ -105,10 +110,13 @@ static partial class FrameProbe
         }
     }
 
-    static OffscreenSession OpenBusy()
+    static OffscreenSession OpenBusy(int width, int height)
     {
         GameResources.Root = Shipped.Resources;
-        var session = OffscreenRenderer.Shared.Open(new OffscreenOptions { ClearColor = Palette.Screen, Entry = _ => BusyScene.Build() });
+        var session = OffscreenRenderer.Shared.Open(new OffscreenOptions
+        {
+            Width = width, Height = height, ClearColor = Palette.Screen, Entry = _ => BusyScene.Build(),
+        });
         session.Step(1f / 30f, 3);
         return session;
     }

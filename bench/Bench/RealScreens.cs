@@ -19,8 +19,8 @@ static class RealScreens
     /// <summary>The prison: a location with room for three enemies.</summary>
     const SceneType Location = SceneType.JianYu;
 
-    /// <summary>A session showing the screen, settled (fades done, glyphs rasterised).</summary>
-    public static OffscreenSession Open(string name)
+    /// <summary>A session showing the screen at the given size, settled (fades done, glyphs rasterised).</summary>
+    public static OffscreenSession Open(string name, int width = 1920, int height = 1080)
     {
         if (!Names.Contains(name)) throw new ArgumentException("no such screen: " + name + " (" + string.Join(", ", Names) + ")");
         Shipped.LoadContent();
@@ -31,6 +31,8 @@ static class RealScreens
         LanguageUtil.CurLanguage = LanguageType.Chinese;
         var session = OffscreenRenderer.Shared.Open(new OffscreenOptions
         {
+            Width = width,
+            Height = height,
             ClearColor = Palette.Screen,
             Entry = _ =>
             {

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime;
 using Engine;
 using Engine.MonoGame;
 
@@ -15,6 +16,9 @@ public static class Program
 
     /// <summary>The canvas behind every screen: a dark winter slate.</summary>
     public static readonly Color Background = Color.Hex("#1B232C");
+
+    /// <summary>The start-up's compiled-code profile in the writable folder.</summary>
+    const string StartupProfileName = "startup.jitprofile";
 
     public static int Main(string[] args)
     {
@@ -36,10 +40,10 @@ public static class Program
             return 0;
         }
 
+        StartupTrace.Mark("Main");
+        // Other processors compile the engine's code meanwhile, ahead of the first frame.
+        if (options.ScreenshotPath == null) CodeWarmUp.Start();
         var readOnly = DataFolders.ReadOnlyFolder;
-        // Parsed once, here, before any window opens: without the font no message could be drawn.
-        var fonts = LoadFonts(readOnly);
-        if (fonts == null) return 1;
         // A scripted walk starts a run: it gets a folder of its own, never the player's.
         var writable = options.Show != null
             ? Path.Combine(Path.GetTempPath(), "winter-survival-show-" + Guid.NewGuid().ToString("N"))
@@ -47,6 +51,21 @@ public static class Program
         DataFolders.EnsureExists(writable);
         // One copy of the game per data folder, held to quit: a second copy only says so and writes nothing.
         using var folderLock = DataFolderLock.Acquire(writable);
+        if (!folderLock.HeldElsewhere)
+        {
+            // The code a start runs is compiled on other cores from the list the last start left here (the first
+            // start in a folder writes it), instead of one method at a time as it is first called.
+            if (options.ScreenshotPath == null)
+            {
+                ProfileOptimization.SetProfileRoot(writable);
+                ProfileOptimization.StartProfile(StartupProfileName);
+            }
+            WinterSurvival.GameEntry.Prepare(readOnly);
+        }
+        // Parsed once, here, before any window opens: without the font no message could be drawn.
+        var fonts = LoadFonts(readOnly);
+        if (fonts == null) return 1;
+        StartupTrace.Mark("fonts parsed");
         if (!folderLock.HeldElsewhere)
         {
             PlayerPrefs.Open(Path.Combine(writable, "prefs.json"));

@@ -38,7 +38,8 @@ public sealed class DesktopHost : Game
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
+        // The first frame is drawn as soon as it is ready; the 30 frames a second start after it (see EndDraw).
+        IsFixedTimeStep = false;
 
         platform = new DesktopPlatform(this, graphics, options.ReadOnlyDataPath, options.PersistentDataPath, options.Version);
         // Sound through OpenAL; the device is opened with the first sound, and a machine without one stays silent.
@@ -61,6 +62,7 @@ public sealed class DesktopHost : Game
 
     protected override void LoadContent()
     {
+        StartupTrace.Mark("window and device made");
         // The first window may already differ from the size asked for.
         platform.FitToSurface();
         renderer = new MonoGameRenderer(GraphicsDevice);
@@ -69,6 +71,7 @@ public sealed class DesktopHost : Game
         EngineGraphics.Fonts = fonts;
         EngineGraphics.Textures = new MonoGameTextureLoader(GraphicsDevice);
         options.Entry?.Invoke(Runtime);
+        StartupTrace.Mark("game entered");
         frameClock.Start();
     }
 
@@ -78,9 +81,11 @@ public sealed class DesktopHost : Game
         ApplyFrameRate();
         try { base.Update(gameTime); }
         catch (NoAudioHardwareException ex) { ReportNoAudio(ex); }
-        if (SdlLibrary.IsOutOfSight(Window.Handle))
+        // Minimised or hidden: the game goes on at its frame rate, but nothing is drawn or presented. (Before the
+        // first frame the window is hidden only because MonoGame shows it after its first update: the first frame
+        // is the first drawn.)
+        if (firstFramePresented && SdlLibrary.IsOutOfSight(Window.Handle))
         {
-            // Minimised or hidden: the game goes on at its frame rate, but nothing is drawn or presented.
             SuppressDraw();
             try { Runtime.Step(TakeFrameTime(), null); }
             catch (NoAudioHardwareException ex) { ReportNoAudio(ex); }
@@ -105,6 +110,7 @@ public sealed class DesktopHost : Game
         try { Runtime.Step(dt, r); }
         catch (NoAudioHardwareException ex) { ReportNoAudio(ex); }
         r.End();
+        if (!firstFramePresented) StartupTrace.Mark("first frame drawn");
         base.Draw(gameTime);
     }
 
@@ -114,7 +120,9 @@ public sealed class DesktopHost : Game
         if (!firstFramePresented)
         {
             firstFramePresented = true;
+            IsFixedTimeStep = true;
             FirstFrameMilliseconds = SinceProcessStart();
+            StartupTrace.Mark("first frame presented");
             if (options.MeasureStartup) Report($"first frame presented after {FirstFrameMilliseconds:0} ms");
         }
         if (!options.MeasureStartup) return;

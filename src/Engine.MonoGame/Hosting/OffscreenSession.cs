@@ -104,7 +104,9 @@ public sealed class OffscreenSession : IDisposable
         owner.Gpu.Run(() =>
         {
             DrawFrame(dt, wrap);
-            // Reading a pixel back cannot finish before the rasteriser has drawn everything before it.
+            if (SdlLibrary.GlFinish()) return;
+            // Reading a pixel back cannot finish before the rasteriser has drawn everything before it either, but
+            // MonoGame reads the whole picture for it.
             var one = new byte[4];
             target.GetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), one, 0, 4);
         });

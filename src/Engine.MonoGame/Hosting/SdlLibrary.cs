@@ -36,6 +36,26 @@ internal static class SdlLibrary
 
     static readonly Lazy<GetWindowFlagsCall?> GetWindowFlags = new(() => Function<GetWindowFlagsCall>("SDL_GetWindowFlags"));
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate IntPtr GetProcAddressCall([MarshalAs(UnmanagedType.LPStr)] string name);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate void FinishCall();
+
+    static readonly Lazy<FinishCall?> Finish = new(() =>
+        Function<GetProcAddressCall>("SDL_GL_GetProcAddress") is { } find && find("glFinish") is var address && address != IntPtr.Zero
+            ? Marshal.GetDelegateForFunctionPointer<FinishCall>(address)
+            : null);
+
+    /// <summary>Waits until the current GL context has carried out everything sent to it (the software rasteriser
+    /// too); false when the call cannot be found. Call on the thread whose context is current.</summary>
+    public static bool GlFinish()
+    {
+        if (Finish.Value is not { } finish) return false;
+        finish();
+        return true;
+    }
+
     /// <summary>Whether the window is minimised or hidden (false when that cannot be told).</summary>
     public static bool IsOutOfSight(IntPtr window)
     {

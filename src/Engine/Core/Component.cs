@@ -39,6 +39,9 @@ public abstract class Component
 
     internal bool Started => started;
 
+    /// <summary>Whether the frame's walk visits it: it has a start still to run, or an update or late update.</summary>
+    internal bool Walked { get; private set; }
+
     // ---- overridable steps ----
 
     protected virtual void Awake() { }
@@ -87,6 +90,12 @@ public abstract class Component
 
     internal void OnAdded()
     {
+        var (starts, updates) = ComponentSteps.Of(GetType());
+        if (starts || updates)
+        {
+            Walked = true;
+            Node.AddWalked(1);
+        }
         OnAttached();
         if (Node.ActiveInHierarchy) OnNodeActivated();
     }
@@ -129,6 +138,14 @@ public abstract class Component
     {
         started = true;
         Start();
+        if (!ComponentSteps.Of(GetType()).Updates) LeaveWalk();
+    }
+
+    void LeaveWalk()
+    {
+        if (!Walked) return;
+        Walked = false;
+        Node.AddWalked(-1);
     }
 
     /// <summary>Removes and destroys this component alone.</summary>
@@ -145,6 +162,7 @@ public abstract class Component
         if (IsDestroyed) return;
         RaiseDisable();
         IsDestroyed = true;
+        LeaveWalk();
         Runtime.Current?.Routines.StopHostedBy(this);
         if (awoken) OnDestroy();
     }

@@ -20,6 +20,8 @@ public sealed partial class Node
     float localRotation;
     Matrix3x2 worldMatrix = Matrix3x2.Identity;
     bool worldDirty = true;
+    // Components on this node and below that the frame's walk visits; the walk skips a subtree with none.
+    int walked;
 
     public Node(string name = "Node", Node? parent = null)
     {
@@ -123,9 +125,18 @@ public sealed partial class Node
         return false;
     }
 
+    /// <summary>Components the frame's walk visits in this subtree (see <see cref="Component.Walked"/>).</summary>
+    internal int Walked => walked;
+
+    internal void AddWalked(int count)
+    {
+        for (var n = this; n != null; n = n.parent) n.walked += count;
+    }
+
     internal void AttachChild(Node child, int index)
     {
         child.parent = this;
+        if (child.walked != 0) AddWalked(child.walked);
         if (index < 0 || index > children.Count) children.Add(child);
         else children.Insert(index, child);
         child.SetTree(tree);
@@ -137,6 +148,7 @@ public sealed partial class Node
     {
         if (parent != null)
         {
+            if (walked != 0) parent.AddWalked(-walked);
             parent.children.Remove(this);
             parent.OnChildrenChanged();
             parent = null;

@@ -81,9 +81,10 @@ public sealed class Runtime
         InputSource.Poll(Input);
         PointerStep?.Invoke();
 
-        // Snapshot first: objects closed, destroyed or created during an update must not break the walk.
+        // Snapshot first: objects closed, destroyed or created during an update must not break the walk. Only the
+        // components with a start still to run or an update of their own are in it: most have neither.
         frameBuffer.Clear();
-        Scene.CollectActive(frameBuffer);
+        Scene.CollectWalked(frameBuffer);
         for (int i = 0; i < frameBuffer.Count; i++)
         {
             var c = frameBuffer[i];

@@ -66,15 +66,26 @@ public sealed class SceneTree
     /// <summary>Every active, enabled component in tree order (parents before children, siblings in order).</summary>
     internal void CollectActive(List<Component> into)
     {
-        for (int i = 0; i < roots.Count; i++) Collect(roots[i], into);
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], into, walkedOnly: false);
     }
 
-    static void Collect(Node n, List<Component> into)
+    /// <summary>Like <see cref="CollectActive"/>, but only the components the frame's walk visits (those with a start
+    /// still to run, an update or a late update), skipping the subtrees that have none.</summary>
+    internal void CollectWalked(List<Component> into)
     {
-        if (!n.ActiveSelf || n.IsDestroyed) return;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], into, walkedOnly: true);
+    }
+
+    static void Collect(Node n, List<Component> into, bool walkedOnly)
+    {
+        if (!n.ActiveSelf || n.IsDestroyed || walkedOnly && n.Walked == 0) return;
         var comps = n.components;
-        for (int i = 0; i < comps.Count; i++) if (comps[i].Enabled && !comps[i].IsDestroyed) into.Add(comps[i]);
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.Enabled && !c.IsDestroyed && (c.Walked || !walkedOnly)) into.Add(c);
+        }
         var ch = n.Children;
-        for (int i = 0; i < ch.Count; i++) Collect(ch[i], into);
+        for (int i = 0; i < ch.Count; i++) Collect(ch[i], into, walkedOnly);
     }
 }

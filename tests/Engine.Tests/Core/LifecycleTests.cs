@@ -81,17 +81,126 @@ public class LifecycleTests
         Assert.Single(rt.Scene.Roots, n => n.Name == "spawned");
     }
 
+    sealed class FocusOnly : Component
+    {
+        public readonly List<bool> Seen = new();
+        protected internal override void OnFocusChanged(bool focused) => Seen.Add(focused);
+    }
+
     [Fact]
     public void Focus_changes_reach_active_components_only()
     {
         var rt = TestRuntime.Create();
         var on = new Node("on").AddComponent<Recorder>();
         var off = new Node("off").AddComponent<Recorder>();
+        // No update of its own, so the frame's walk passes it by; focus still reaches it.
+        var plain = new Node("plain").AddComponent<FocusOnly>();
         off.Enabled = false;
+        rt.Step(0.1f);
         rt.SetFocus(false);
         rt.SetFocus(true);
         Assert.Equal(new[] { "blur", "focus" }, on.Calls.Where(c => c is "blur" or "focus"));
         Assert.DoesNotContain("blur", off.Calls);
+        Assert.Equal([false, true], plain.Seen);
+    }
+
+    // Components with some of the frame's steps, writing them to one list (the tests of a class run one at a time).
+    static readonly List<string> Steps = new();
+
+    sealed class NoSteps : Component;
+
+    sealed class StartsOnly : Component
+    {
+        protected override void Start() => Steps.Add("start " + Name);
+    }
+
+    sealed class UpdatesOnly : Component
+    {
+        protected internal override void Update() => Steps.Add("update " + Name);
+    }
+
+    sealed class LateOnly : Component
+    {
+        protected internal override void LateUpdate() => Steps.Add("late " + Name);
+    }
+
+    class AllSteps : Component
+    {
+        protected override void Start() => Steps.Add("start " + Name);
+        protected internal override void Update() => Steps.Add("update " + Name);
+        protected internal override void LateUpdate() => Steps.Add("late " + Name);
+    }
+
+    // Its steps come from its base class.
+    sealed class DerivedSteps : AllSteps;
+
+    static readonly Func<Node, Component>[] Kinds =
+    [
+        n => n.AddComponent<NoSteps>(), n => n.AddComponent<StartsOnly>(), n => n.AddComponent<UpdatesOnly>(),
+        n => n.AddComponent<LateOnly>(), n => n.AddComponent<AllSteps>(), n => n.AddComponent<DerivedSteps>(),
+    ];
+
+    /// <summary>What a frame does when it walks every active, enabled component in tree order.</summary>
+    static List<string> StepsOfAFullWalk(Runtime rt)
+    {
+        var all = new List<Component>();
+        rt.Scene.CollectActive(all);
+        var expected = new List<string>();
+        foreach (var c in all)
+        {
+            if (!c.Started && c is StartsOnly or AllSteps) expected.Add("start " + c.Name);
+            if (c is UpdatesOnly or AllSteps) expected.Add("update " + c.Name);
+        }
+        foreach (var c in all) if (c is LateOnly or AllSteps) expected.Add("late " + c.Name);
+        return expected;
+    }
+
+    static int Recount(Node n) => n.Components.Count(c => c.Walked) + n.Children.Sum(Recount);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_frame_visits_what_a_walk_over_every_component_would_through_moves_toggles_and_destruction(int seed)
+    {
+        var rt = TestRuntime.Create();
+        var random = new Random(seed);
+        var nodes = new List<Node>();
+        int made = 0;
+        Node Pick() => nodes[random.Next(nodes.Count)];
+        for (int frame = 0; frame < 120; frame++)
+        {
+            for (int op = 0; op < 4; op++)
+            {
+                nodes.RemoveAll(n => n.IsDestroyed);
+                int what = nodes.Count < 3 ? 0 : random.Next(8);
+                switch (what)
+                {
+                    case 0:
+                        var node = new Node("n" + made++, nodes.Count > 0 && random.Next(4) > 0 ? Pick() : null);
+                        for (int k = random.Next(3); k > 0; k--) Kinds[random.Next(Kinds.Length)](node);
+                        nodes.Add(node);
+                        break;
+                    case 1: Kinds[random.Next(Kinds.Length)](Pick()); break;
+                    case 2:
+                        var (child, parent) = (Pick(), Pick());
+                        if (parent != child && !parent.IsDescendantOf(child)) child.SetParent(random.Next(5) == 0 ? null : parent);
+                        break;
+                    case 3: var toggled = Pick(); toggled.SetActive(!toggled.ActiveSelf); break;
+                    case 4: if (Pick().Components is { Count: > 0 } cs) cs[random.Next(cs.Count)].Enabled ^= true; break;
+                    case 5: if (random.Next(3) == 0) Node.Destroy(Pick()); break;
+                    case 6: if (Pick().Components is { Count: > 0 } list) Component.Destroy(list[random.Next(list.Count)]); break;
+                    default: Pick().SetSiblingIndex(random.Next(3)); break;
+                }
+            }
+            var expected = StepsOfAFullWalk(rt);
+            Steps.Clear();
+            rt.Step(0.1f);
+            Assert.Equal(expected, Steps);
+            foreach (var n in nodes) if (!n.IsDestroyed) Assert.Equal(Recount(n), n.Walked);
+        }
+        Steps.Clear();
     }
 
     [Fact]

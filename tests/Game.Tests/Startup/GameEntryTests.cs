@@ -82,6 +82,30 @@ public class GameEntryTests
     }
 
     [Fact]
+    public void Settings_read_ahead_while_the_window_opens_count_only_for_the_folder_the_game_starts_from()
+    {
+        using (var h = new StartupHarness())
+        {
+            h.Package(BuildSettings.FileName, With("dataIv", "\"0102\""));
+            GameEntry.Prepare(h.ReadOnly);
+            var message = StartAndExpectTheProblem(h);
+            Assert.Contains("dataIv\n", message.txt_message.Content);
+        }
+        using (var h = new StartupHarness())
+        {
+            h.Package(BuildSettings.FileName, GoodSettings);
+            // Read ahead from another folder (a damaged file there): the entry reads its own.
+            var elsewhere = Path.Combine(h.Root, "elsewhere");
+            Directory.CreateDirectory(elsewhere);
+            File.WriteAllText(Path.Combine(elsewhere, BuildSettings.FileName), "{ not json");
+            GameEntry.Prepare(elsewhere);
+            GameEntry.Start(h.Runtime, []);
+            Assert.NotNull(h.Runtime.Scene.FindComponent<WinterSurvival.Game>());
+            Assert.Equal("abcdefgh", ConstantVal.mm);
+        }
+    }
+
+    [Fact]
     public void Good_settings_are_applied_and_the_game_object_starts()
     {
         using var h = new StartupHarness();
