@@ -20,6 +20,9 @@ public static class Program
     /// <summary>The start-up's compiled-code profile in the writable folder.</summary>
     const string StartupProfileName = "startup.jitprofile";
 
+    /// <summary>Set to 1, the start-up's milestones are printed.</summary>
+    const string TraceStartupVariable = "WINTER_SURVIVAL_TRACE_STARTUP";
+
     public static int Main(string[] args)
     {
         if (!LaunchOptions.TryParse(args, out var options, out var error))
@@ -40,6 +43,7 @@ public static class Program
             return 0;
         }
 
+        if (Environment.GetEnvironmentVariable(TraceStartupVariable) == "1") StartupTrace.Start();
         StartupTrace.Mark("Main");
         // Other processors compile the engine's code meanwhile, ahead of the first frame.
         if (options.ScreenshotPath == null) CodeWarmUp.Start();
@@ -60,7 +64,7 @@ public static class Program
                 ProfileOptimization.SetProfileRoot(writable);
                 ProfileOptimization.StartProfile(StartupProfileName);
             }
-            WinterSurvival.GameEntry.Prepare(readOnly);
+            WinterSurvival.Boot.GameEntry.Prepare(readOnly);
         }
         // Parsed once, here, before any window opens: without the font no message could be drawn.
         var fonts = LoadFonts(readOnly);

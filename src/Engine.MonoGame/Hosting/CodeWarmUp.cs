@@ -66,6 +66,7 @@ public static class CodeWarmUp
         // A method that cannot be prepared ahead is simply compiled when first called, as it would be anyway.
         try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
         catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException or IOException
-                                       or TypeLoadException or BadImageFormatException or MemberAccessException) { }
+            or TypeLoadException or BadImageFormatException or MemberAccessException)
+        { }
     }
 }

@@ -100,7 +100,7 @@ public class GameEntryTests
             File.WriteAllText(Path.Combine(elsewhere, BuildSettings.FileName), "{ not json");
             GameEntry.Prepare(elsewhere);
             GameEntry.Start(h.Runtime, []);
-            Assert.NotNull(h.Runtime.Scene.FindComponent<WinterSurvival.Game>());
+            Assert.NotNull(h.Runtime.Scene.FindComponent<WinterSurvival.Boot.Game>());
             Assert.Equal("abcdefgh", ConstantVal.mm);
         }
     }
