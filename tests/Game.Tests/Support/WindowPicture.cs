@@ -19,6 +19,8 @@ internal static class WindowPicture
         {
             EventCenter.Clear();
             WinterSurvival.Boot.Game.Instance = null;
+            // An earlier test may leave the map marked open with no bottom menu whose close would clear it.
+            GameSceneManager.Instance.openMap = false;
             GameTemplates.RegisterAll();
             PanelManager.Instance.Init();
             init?.Invoke();
