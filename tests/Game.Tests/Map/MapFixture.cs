@@ -83,6 +83,8 @@ sealed class MapFixture : IDisposable
         NPCManager.Instance.Init();
         GameSceneManager.Instance.Init();
         GameSceneManager.Instance.curSceneType = SceneType.Home;
+        // An earlier test may have left the player inside an area, where a search skips the encounter check.
+        GameSceneManager.Instance.EnterInside = false;
         MapManager.Instance.Init();
         MapManager.Instance.ResetInsideCounters();
         BattleManager.Instance.Init();
@@ -124,6 +126,7 @@ sealed class MapFixture : IDisposable
         var scenes = GameSceneManager.Instance;
         scenes.curSceneType = SceneType.None;
         scenes.openMap = false;
+        scenes.EnterInside = false;
         scenes.gameInfo = null;
         MapManager.Instance.ResetInsideCounters();
         MapManager.Instance.gameInfo = null;
