@@ -16,7 +16,9 @@ public abstract partial class LocationScenePanel
     /// <summary>Top of the left slot rows: under the top bar and its task line.</summary>
     public const float SlotTop = 300;
 
-    public const float SlotGap = 12;
+    /// <summary>Between the two left rows: room for a lower story slot's thinking bubble, which stands out above
+    /// its card, so it keeps off the name plate of the card above.</summary>
+    public const float SlotGap = 52;
 
     /// <summary>Top of the right slot row: under the top bar's event log, which covers the right of the screen.</summary>
     public const float RightSlotTop = 606;

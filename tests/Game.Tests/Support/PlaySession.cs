@@ -260,6 +260,22 @@ internal sealed class PlaySession
         Assert.True(window.closed, window.Node.Name + " stayed open after its close button");
     }
 
+    /// <summary>Ends the day with the top bar's button and its question, and closes the morning's summary.</summary>
+    public void EndDay()
+    {
+        int day = Run.day;
+        Tap(TopBar.btn_nextDay);
+        Tap(Panel<CommonHintPanel>().btn_ok);
+        StepUntil(() => Run.day == day + 1, "the next morning");
+        Step(45);
+        ReadDialogs();
+        StepUntil(() => Maybe<DailyResultPanel>() != null, "the daily summary");
+        Close(Panel<DailyResultPanel>());
+        Settle();
+        ReadDialogs();
+        LetNoticesPass();
+    }
+
     /// <summary>Searches the location with the bottom menu until an enemy steps out; false when the action points
     /// or the tries run out first.</summary>
     public bool SearchUntilAnEnemy(int tries = 12)
