@@ -166,7 +166,8 @@ public abstract partial class LocationScenePanel
         parts.Add(Ui.Image("vignetteR", Place.Right(220), new Color(0, 0, 0, 0.28f), raycast: false));
 
         var titleText = CommonLook.Label("txt_areaName", Place.Fill(16, 0, 16, 4), title, TextSize.Title, Palette.Text).Outlined(Palette.TextShadow, 2);
-        parts.Add(Ui.Image("img_title", Place.At(Anchor.Top, 440, 68, 0, -212), Palette.Window.WithAlpha(0.9f), raycast: false)
+        // Opaque: the middle lamp hangs behind the plate and would show through as a dark patch over the name.
+        parts.Add(Ui.Image("img_title", Place.At(Anchor.Top, 440, 68, 0, -212), Palette.Window, raycast: false)
             .With(Ui.Image("accent", Place.Bottom(4), light.WithAlpha(0.9f), raycast: false), titleText));
 
         // The way back out: a dark doorway standing on the floor line, its button on it.

@@ -26,4 +26,38 @@ public class LocationScreensThroughWindowsTests
             p.AssertUncovered("the refugee camp in English");
         }, language: LanguageType.English);
     }
+
+    [Fact]
+    public void Nothing_of_the_room_shows_through_an_inside_area_s_name_plate()
+    {
+        PlaySession.Play("market-title", 1920, 1080, p =>
+        {
+            p.StartRun(novice: false);
+            p.TravelTo(SceneType.ZaiMinQu);
+            var district = (LocationScenePanel)p.Scene;
+            var market = district.insideAreas[0];
+            p.Tap(market.enterButton);
+            p.Settle();
+            p.LetNoticesPass();
+            var plate = market.area.Find("img_title")!;
+            var bounds = plate.Rect!.WorldBounds;
+            byte[] Plate()
+            {
+                var pixels = p.Draw();
+                var rows = new List<byte>();
+                // World y runs up, picture rows down; a margin keeps off the plate's edge pixels.
+                for (int y = p.Height - (int)bounds.YMax + 2; y < p.Height - (int)bounds.Y - 2; y++)
+                    rows.AddRange(pixels.AsSpan((y * p.Width + (int)bounds.X + 2) * 4, ((int)bounds.Width - 4) * 4).ToArray());
+                return rows.ToArray();
+            }
+
+            var withRoom = Plate();
+            // The same plate with the room behind it taken away: the lamps, the wall, the furniture.
+            var room = market.area.Children.Where(c => c != plate && c.ActiveSelf).ToList();
+            foreach (var piece in room) piece.SetActive(false);
+            var bare = Plate();
+            foreach (var piece in room) piece.SetActive(true);
+            Assert.True(withRoom.AsSpan().SequenceEqual(bare), "the room behind the market's name plate shows through it");
+        });
+    }
 }

@@ -157,6 +157,17 @@ internal sealed class PlaySession
         WindowPicture.Save(session, name + "-" + what);
     }
 
+    /// <summary>Draws the screen as it is: straight-alpha RGBA bytes, rows top to bottom.</summary>
+    public byte[] Draw()
+    {
+        session.Step();
+        return session.ReadPixels();
+    }
+
+    public int Width => session.Width;
+
+    public int Height => session.Height;
+
     static string Describe(Node node) => node.Path.Replace("Canvas/Panel/", "");
 
     // ---- time ----
