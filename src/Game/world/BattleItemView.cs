@@ -15,6 +15,9 @@ public partial class BattleItemView : ItemView
     public override void RefreshShow()
     {
         base.RefreshShow();
-        if (txt_name != null) txt_name.Content = LanguageUtil.GetLanguageStr(setting.Name) + "X" + data.num;
+        if (txt_name == null) return;
+        txt_name.Content = LanguageUtil.GetLanguageStr(setting.Name) + LanguageUtil.Space + "X" + data.num;
+        // The count makes the line longer than the name alone, which the cell shrank for.
+        UIUtil.ShrinkToFit(txt_name, TextSize.Small, TextSize.Small - 8, ItemCellLook.Size);
     }
 }

@@ -62,4 +62,28 @@ public class FightThroughWindowsTests
             Assert.True(refused, "the action points never ran short of an attack");
         }, seed: 11);
     }
+
+    [Fact]
+    public void Every_fight_item_s_name_and_count_fit_under_its_cell_in_english()
+    {
+        PlaySession.Play("fight-items-en", 1280, 720, p =>
+        {
+            p.StartRun(novice: false);
+            // The four fight items, three of each, as chests and fallen enemies hand them out.
+            foreach (var id in new[] { 30005, 30020, 30021, 30022 }) ItemManager.Instance.GetItem(id, 3);
+            p.TravelTo(SceneType.ZaiMinQu);
+            Assert.True(p.SearchUntilAnEnemy(), "no enemy stepped out");
+            p.OpenBattlePage();
+            var cells = p.BottomMenu.grid_item.GetComponentsInChildren<BattleItemView>().Where(c => c.Node.ActiveInHierarchy).ToList();
+            Assert.Equal(4, cells.Count);
+            p.Picture("strip");
+            foreach (var cell in cells)
+            {
+                var name = cell.txt_name!;
+                Assert.Matches(@"^\S.* X3$", name.Content);
+                Assert.True(name.PreferredWidth <= name.RectTransform.Rect.Width + 0.5f,
+                    "\"" + name.Content + "\" needs " + name.PreferredWidth + " of its cell's " + name.RectTransform.Rect.Width);
+            }
+        }, language: LanguageType.English);
+    }
 }
