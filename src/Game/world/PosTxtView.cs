@@ -32,7 +32,7 @@ public partial class PosTxtView : SingleViewBase, Engine.Templates.ILayoutTempla
         var row = npc?.setting;
         string line = LanguageUtil.GetLanguageStr(row?.Name ?? "");
         if (row != null && row.Type == (int)NPCType.BaoXiang && npc!.remainNum <= 0)
-            line += "(" + LanguageUtil.GetLanguageStr(LootedText) + ")";
+            line += LanguageUtil.Space + "(" + LanguageUtil.GetLanguageStr(LootedText) + ")";
         txt.Content = line;
         FitLine();
         txt.Color = show ? Color.White : HiddenColor;

@@ -74,4 +74,41 @@ public class MapThroughWindowsTests
             if (width != 1920) p.Picture("wide");
         });
     }
+
+    [Fact]
+    public void A_chest_spot_emptied_today_is_listed_as_looted_with_english_spacing()
+    {
+        PlaySession.Play("map-looted-en", 1280, 720, p =>
+        {
+            p.StartRun(novice: false);
+            p.TravelTo(SceneType.ZaiMinQu);
+            for (int i = 0; i < 8 && UncoveredWindowsTests.ChestSpot(p.Scene) == null; i++)
+            {
+                Assert.True(p.Run.curEnemyList.Count == 0, "an enemy came before a chest spot was found");
+                p.Tap(p.BottomMenu.btn_searchRes);
+                p.Settle();
+                p.ReadDialogs();
+                p.LetNoticesPass();
+            }
+            var spot = UncoveredWindowsTests.ChestSpot(p.Scene);
+            Assert.True(spot != null, "the searches found no chest spot");
+            string name = LanguageUtil.GetLanguageStr(spot!.npcData!.setting!.Name);
+            p.Tap(spot.btn!);
+            p.Settle();
+            p.ReadDialogs(takeOffer: true);
+            p.Settle();
+            var chest = p.Panel<BaoXiangResPanel>();
+            foreach (var sack in chest.maDaiViewList.Take(chest.maxFanNum).ToList()) p.Tap(sack.btn!);
+            p.Tap(chest.btn_getAward);
+            p.StepUntil(() => chest.closed, "the loot window to close");
+            p.Settle();
+            p.ReadDialogs();
+            Assert.True(p.Run.curEnemyList.Count == 0, "an enemy came after the chest");
+            p.LetNoticesPass();
+
+            p.Tap(p.BottomMenu.btn_out);
+            var lines = p.Panel<MapPanel>().grid_posInfoGrid.GetComponentsInChildren<PosTxtView>().Select(v => v.txt.Content).ToList();
+            Assert.Contains(name + " (Looted)", lines);
+        }, seed: 7, language: LanguageType.English);
+    }
 }
