@@ -49,16 +49,18 @@ public abstract partial class LocationScenePanel
     }
 
     /// <summary>Outside spot <paramref name="index"/>: the left columns first (two beside two cards, one beside
-    /// three), then the right row under the event log.</summary>
+    /// three), then the right row under the event log. The right row keeps to the right edge, as the log does, so
+    /// on a screen wider than the reference it stays clear of the centred enemy cards and entrances.</summary>
     protected Place Outside(int index)
     {
         const float w = SingleNPCView.SlotWidth;
-        const float left = 36, inner = left + w + 20, right = 1920 - 28 - w, rightInner = right - w - 20;
-        var spots = new List<(float X, float Y)> { (left, SlotTop), (left, SlotTop + SlotHeight + SlotGap) };
-        if (cardCount <= 2) spots.AddRange([(inner, SlotTop), (inner, SlotTop + SlotHeight + SlotGap)]);
-        spots.AddRange([(right, RightSlotTop), (rightInner, RightSlotTop)]);
+        const float left = 36, inner = left + w + 20, right = -28, rightInner = right - w - 20;
+        var spots = new List<(Anchor Edge, float X, float Y)> { (Anchor.TopLeft, left, SlotTop), (Anchor.TopLeft, left, SlotTop + SlotHeight + SlotGap) };
+        if (cardCount <= 2) spots.AddRange([(Anchor.TopLeft, inner, SlotTop), (Anchor.TopLeft, inner, SlotTop + SlotHeight + SlotGap)]);
+        spots.AddRange([(Anchor.TopRight, right, RightSlotTop), (Anchor.TopRight, rightInner, RightSlotTop)]);
         if (index >= spots.Count) throw new ArgumentOutOfRangeException(nameof(index), "no free spot on " + GetType().Name);
-        return Place.At(Anchor.TopLeft, w, SlotHeight, spots[index].X, -spots[index].Y);
+        var (edge, x, y) = spots[index];
+        return Place.At(edge, w, SlotHeight, x, -y);
     }
 
     /// <summary>Spot <paramref name="index"/> of <paramref name="count"/> in the centred row of an inside area.</summary>

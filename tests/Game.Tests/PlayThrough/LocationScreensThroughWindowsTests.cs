@@ -60,4 +60,25 @@ public class LocationScreensThroughWindowsTests
             Assert.True(withRoom.AsSpan().SequenceEqual(bare), "the room behind the market's name plate shows through it");
         });
     }
+
+    [Fact]
+    public void On_a_wide_screen_the_right_row_keeps_clear_of_the_entrances_and_the_enemy_cards()
+    {
+        PlaySession.Play("district-wide", 2560, 1080, p =>
+        {
+            p.StartRun(novice: false);
+            p.TravelTo(SceneType.ZaiMinQu);
+            var rightRow = new[] { "npc_10071/btn", "npc_10027/btn" }.Select(path => p.Scene.Node.Find(path)!).ToList();
+            for (int i = 0; i < 8 && !rightRow.All(b => b.ActiveInHierarchy) && PlaySession.Affords(GlobalIDType.SearchResNeedXingDongLi); i++)
+            {
+                p.Tap(p.BottomMenu.btn_searchRes);
+                p.Settle();
+                p.ReadDialogs();
+                p.LetNoticesPass();
+            }
+            Assert.True(rightRow.Any(b => b.ActiveInHierarchy), "the searches found neither spot of the right row");
+            p.Picture("searched");
+            p.AssertUncovered("the relief quarter on a wide screen");
+        }, seed: 4);
+    }
 }
