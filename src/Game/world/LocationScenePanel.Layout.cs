@@ -55,8 +55,9 @@ public abstract partial class LocationScenePanel
     {
         const float w = SingleNPCView.SlotWidth;
         const float left = 36, inner = left + w + 20, right = -28, rightInner = right - w - 20;
-        var spots = new List<(Anchor Edge, float X, float Y)> { (Anchor.TopLeft, left, SlotTop), (Anchor.TopLeft, left, SlotTop + SlotHeight + SlotGap) };
-        if (cardCount <= 2) spots.AddRange([(Anchor.TopLeft, inner, SlotTop), (Anchor.TopLeft, inner, SlotTop + SlotHeight + SlotGap)]);
+        const float lower = SlotTop + SlotHeight + SlotGap;
+        var spots = new List<(Anchor Edge, float X, float Y)> { (Anchor.TopLeft, left, SlotTop), (Anchor.TopLeft, left, lower) };
+        if (cardCount <= 2) spots.AddRange([(Anchor.TopLeft, inner, SlotTop), (Anchor.TopLeft, inner, lower)]);
         spots.AddRange([(Anchor.TopRight, right, RightSlotTop), (Anchor.TopRight, rightInner, RightSlotTop)]);
         if (index >= spots.Count) throw new ArgumentOutOfRangeException(nameof(index), "no free spot on " + GetType().Name);
         var (edge, x, y) = spots[index];
