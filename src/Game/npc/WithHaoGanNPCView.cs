@@ -26,6 +26,8 @@ public partial class WithHaoGanNPCView : SingleNPCView
         base.Init(args);
         RegisterEvent(TheEventType.NPCHaoGanChange, RefreshShow);
         RegisterEvent(TheEventType.OnNPCCommunicated, RefreshShow);
+        // The relation line is joined in code, so a switch in the settings has to redraw it.
+        RegisterEvent(TheEventType.OnLanguageChange, RefreshShow);
     }
 
     public override void OnOpenIng()

@@ -75,6 +75,15 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
         RegisterEvent(TheEventType.OnRefreshBaoLuZhi, OnReceiveRefreshBaoLuZhi);
         RegisterEvent(TheEventType.GenerateTask, RefreshTaskViewShow);
         RegisterEvent(TheEventType.OnOpenMap, OnOpenMap);
+        // The day labels and the alerts are laid out and joined in code: a switch in the pause menu redraws them.
+        RegisterEvent(TheEventType.OnLanguageChange, RefreshJoinedTexts);
+    }
+
+    void RefreshJoinedTexts()
+    {
+        RefreshDayShow();
+        ShowJingJieZhi();
+        RefreshBaoLuZhiShow();
     }
 
     public override void OnOpenIng()

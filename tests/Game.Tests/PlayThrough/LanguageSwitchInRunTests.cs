@@ -1,0 +1,39 @@
+using Engine.UI;
+using Game.Tests.Support;
+
+namespace Game.Tests.PlayThrough;
+
+/// <summary>A language switched from the pause menu's settings in the middle of a run reaches the screen the run
+/// goes on with: the people's cards and the top bar, not only the windows opened afterwards.</summary>
+public class LanguageSwitchInRunTests
+{
+    [Fact]
+    public void Switching_to_english_in_a_run_leaves_no_chinese_on_the_cards_and_the_top_bar()
+    {
+        PlaySession.Play("language-in-run", 1280, 720, p =>
+        {
+            p.StartRun(novice: false);
+            p.TravelTo(SceneType.ZaiMinQu);
+
+            p.Tap(p.BottomMenu.btn_giveUp);
+            var pause = p.Panel<QuitMenuPanel>();
+            p.Tap(pause.btn_setting);
+            var settings = p.Panel<SettingPanel>();
+            p.Tap(settings.btn_languageChoose);
+            p.Tap(settings.btn_en);
+            p.Close(settings);
+            p.Tap(pause.btn_close);
+            p.Settle();
+            p.Picture("district");
+
+            var cards = p.Scene.Node.GetComponentsInChildren<WithHaoGanNPCView>().Where(v => v.Node.ActiveInHierarchy).ToList();
+            Assert.NotEmpty(cards);
+            // The event log keeps each line as it was written: the history is not retold.
+            var texts = cards.SelectMany(c => c.Node.GetComponentsInChildren<Text>())
+                .Concat(p.TopBar.Node.GetComponentsInChildren<Text>().Where(t => t.Node.GetComponentInParent<RecordTxtView>() == null));
+            var chinese = texts.Where(t => t.Node.ActiveInHierarchy && t.Content.Any(c => c >= '\u4e00' && c <= '\u9fff'))
+                .Select(t => t.Node.Path + " \"" + t.Content + "\"").ToList();
+            Assert.True(chinese.Count == 0, "still in Chinese after the switch:\n" + string.Join("\n", chinese));
+        });
+    }
+}
