@@ -74,7 +74,9 @@ public partial class WithHaoGanNPCView : SingleNPCView
         var barBack = Ui.Image("obj_bar", Place.At(Anchor.TopLeft, 160, 10, 14, -46), Palette.Inset, raycast: false)
             .Outlined(Palette.Rim, 1).With(bar);
         txt_canDialog = Ui.Text("txt_canDialog", Place.Fill(14, 0, 4, 0), "。。", TextSize.Large, Palette.TextShadow, TextAnchor.MiddleLeft, wrap: false);
-        obj_canDialog = Ui.Image("obj_canDialog", Place.At(Anchor.TopLeft, 96, 52, -24, 44), Palette.Text, raycast: false)
+        // Over its own card's corner: the cards stand closer than the bubble's width, and one sticking out to the
+        // left lay over the neighbour's marker.
+        obj_canDialog = Ui.Image("obj_canDialog", Place.At(Anchor.TopLeft, 96, 52, 8, 44), Palette.Text, raycast: false)
             .Outlined(Palette.Rim, 2).Shadowed(4, 6).With(txt_canDialog).Node;
         return BuildSlot(nameof(WithHaoGanNPCView), LinedPortraitTop, txt_guanXi, txt_haoGanNum, barBack, obj_canDialog);
     }

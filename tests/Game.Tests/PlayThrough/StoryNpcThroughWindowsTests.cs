@@ -122,4 +122,31 @@ public class StoryNpcThroughWindowsTests
             Assert.StartsWith(words.TrimEnd(',', '.', ';', ':', '!', '?'), line);
         }, language: LanguageType.English);
     }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void A_person_s_thinking_bubble_stays_off_the_card_beside_it(int width, int height)
+    {
+        PlaySession.Play("bubbles-" + height, width, height, p =>
+        {
+            p.StartRun(novice: false);
+            p.TravelTo(SceneType.ZaiMinQu);
+            var cards = p.Scene.Node.GetComponentsInChildren<SingleNPCView>().Where(v => v.Node.ActiveInHierarchy).ToList();
+            var bubbles = cards.OfType<WithHaoGanNPCView>().Where(v => v.obj_canDialog.ActiveInHierarchy).ToList();
+            Assert.True(bubbles.Count >= 2, "the relief quarter shows two people who have not been talked to");
+            foreach (var bubble in bubbles)
+                foreach (var other in cards.Where(c => c != bubble))
+                {
+                    var b = bubble.obj_canDialog.Rect!.WorldBounds;
+                    var parts = new[] { other.Node.Rect!.WorldBounds }.Concat(other.trans_jiaoHu is { ActiveInHierarchy: true } mark ? [mark.Rect!.WorldBounds] : []);
+                    foreach (var part in parts)
+                    {
+                        var cut = b.Intersect(part);
+                        Assert.False(cut.Width > 0 && cut.Height > 0,
+                            bubble.npcData!.setting!.Name + "'s bubble lies over " + other.npcData!.setting!.Name + "'s card");
+                    }
+                }
+        });
+    }
 }
