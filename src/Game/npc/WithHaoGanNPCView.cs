@@ -56,7 +56,9 @@ public partial class WithHaoGanNPCView : SingleNPCView
         dialogTimer += Time.DeltaTime;
         if (dialogTimer >= dialogTime)
         {
-            txt_canDialog.Content = dialogTxt[..curDialogTxtIndex];
+            var dots = dialogTxt[..curDialogTxtIndex];
+            // Full-width stops read as Chinese in an English game.
+            txt_canDialog.Content = LanguageUtil.IsChinese ? dots : dots.Replace('。', '.');
             dialogTimer = 0;
             curDialogTxtIndex++;
         }

@@ -36,4 +36,23 @@ public class LanguageSwitchInRunTests
             Assert.True(chinese.Count == 0, "still in Chinese after the switch:\n" + string.Join("\n", chinese));
         });
     }
+
+    [Fact]
+    public void In_english_the_thinking_bubbles_think_in_plain_dots()
+    {
+        PlaySession.Play("bubbles-en", 1280, 720, p =>
+        {
+            p.StartRun(novice: false);
+            p.TravelTo(SceneType.ZaiMinQu);
+            var bubble = p.Scene.Node.GetComponentsInChildren<WithHaoGanNPCView>().First(v => v.obj_canDialog.ActiveInHierarchy);
+            var shown = new HashSet<string>();
+            for (int i = 0; i < 150; i++)
+            {
+                p.Step();
+                shown.Add(bubble.txt_canDialog.Content);
+            }
+            Assert.Contains("...", shown);
+            Assert.DoesNotContain(shown, s => s.Contains('。'));
+        }, language: LanguageType.English);
+    }
 }
