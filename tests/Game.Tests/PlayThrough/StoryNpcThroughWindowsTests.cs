@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 using Engine.UI;
 using Game.Tests.Support;
 
@@ -147,6 +148,30 @@ public class StoryNpcThroughWindowsTests
                             bubble.npcData!.setting!.Name + "'s bubble lies over " + other.npcData!.setting!.Name + "'s card");
                     }
                 }
+        });
+    }
+
+    [Fact]
+    public void The_back_key_during_a_talk_opens_no_menu_behind_it_and_after_the_talk_opens_one_that_works()
+    {
+        PlaySession.Play("back-key-in-talk", 1280, 720, p =>
+        {
+            p.StartRun(novice: false);
+            WinterSurvival.Boot.Game.Instance!.gameEntered = true;
+            p.TravelTo(SceneType.ZaiMinQu);
+            p.Tap(p.Scene.Node.Find("npc_10026/btn")!.GetComponent<Button>()!);
+            p.PressKey(Key.Escape);
+            Assert.Null(p.Maybe<QuitMenuPanel>());
+            p.Tap(p.Panel<DialogBgPanel>().btn_next);
+            p.PressKey(Key.Escape);
+            Assert.Null(p.Maybe<QuitMenuPanel>());
+
+            p.ReadDialogs();
+            p.Settle();
+            p.PressKey(Key.Escape);
+            var menu = p.Panel<QuitMenuPanel>();
+            p.Tap(menu.btn_close);
+            Assert.True(menu.closed);
         });
     }
 }
