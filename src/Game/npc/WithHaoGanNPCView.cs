@@ -27,7 +27,7 @@ public partial class WithHaoGanNPCView : SingleNPCView
         RegisterEvent(TheEventType.NPCHaoGanChange, RefreshShow);
         RegisterEvent(TheEventType.OnNPCCommunicated, RefreshShow);
         // The relation line is joined in code, so a switch in the settings has to redraw it.
-        RegisterEvent(TheEventType.OnLanguageChange, RefreshShow);
+        RegisterEvent(TheEventType.OnLanguageChange, ShowRelation);
     }
 
     public override void OnOpenIng()
@@ -43,10 +43,16 @@ public partial class WithHaoGanNPCView : SingleNPCView
         base.RefreshShow();
         var npc = npcData;
         if (npc == null) return;
-        txt_guanXi.Content = LanguageUtil.GetLanguageStr("关系") + LanguageUtil.Colon + LanguageUtil.GetLanguageStr(NPCManager.Instance.haoGanDuStr(npc));
+        ShowRelation();
         bar.FillAmount = npc.haoGanDu / 100f;
         txt_haoGanNum.Content = npc.haoGanDu.ToString(System.Globalization.CultureInfo.InvariantCulture);
         obj_canDialog.SetActive(npc.todayUseNum == 0);
+    }
+
+    void ShowRelation()
+    {
+        if (npcData is { } npc)
+            txt_guanXi.Content = LanguageUtil.GetLanguageStr("关系") + LanguageUtil.Colon + LanguageUtil.GetLanguageStr(NPCManager.Instance.haoGanDuStr(npc));
     }
 
     protected override void Update()

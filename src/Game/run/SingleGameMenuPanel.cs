@@ -81,6 +81,8 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
 
     void RefreshJoinedTexts()
     {
+        // Before the tables are loaded there is no run on the bar to redraw.
+        if (closed || !DataTable.IsLoaded) return;
         RefreshDayShow();
         ShowJingJieZhi();
         RefreshBaoLuZhiShow();
