@@ -7,13 +7,16 @@ namespace Game.Tests.PlayThrough;
 /// goes on with: the people's cards and the top bar, not only the windows opened afterwards.</summary>
 public class LanguageSwitchInRunTests
 {
-    [Fact]
-    public void Switching_to_english_in_a_run_leaves_no_chinese_on_the_cards_and_the_top_bar()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]  // with the novice task on the top bar
+    public void Switching_to_english_in_a_run_leaves_no_chinese_on_the_cards_and_the_top_bar(bool novice)
     {
-        PlaySession.Play("language-in-run", 1280, 720, p =>
+        PlaySession.Play("language-in-run" + (novice ? "-novice" : ""), 1280, 720, p =>
         {
-            p.StartRun(novice: false);
+            p.StartRun(novice);
             p.TravelTo(SceneType.ZaiMinQu);
+            Assert.Equal(novice, p.TopBar.grid_taskView.GetComponentsInChildren<SingleTaskView>().Any(v => v.Node.ActiveInHierarchy));
 
             p.Tap(p.BottomMenu.btn_giveUp);
             var pause = p.Panel<QuitMenuPanel>();
@@ -27,7 +30,8 @@ public class LanguageSwitchInRunTests
             p.Picture("district");
 
             var cards = p.Scene.Node.GetComponentsInChildren<WithHaoGanNPCView>().Where(v => v.Node.ActiveInHierarchy).ToList();
-            Assert.NotEmpty(cards);
+            // A novice run keeps the story people away.
+            Assert.Equal(novice, cards.Count == 0);
             // The event log keeps each line as it was written: the history is not retold.
             var texts = cards.SelectMany(c => c.Node.GetComponentsInChildren<Text>())
                 .Concat(p.TopBar.Node.GetComponentsInChildren<Text>().Where(t => t.Node.GetComponentInParent<RecordTxtView>() == null));
