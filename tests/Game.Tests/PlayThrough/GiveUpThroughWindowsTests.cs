@@ -38,12 +38,9 @@ public class GiveUpThroughWindowsTests
         }, language: LanguageType.English);
     }
 
-    // Han characters and the full-width marks around them (brackets, stops, commas).
     static void AssertNoChinese(PanelBase window)
     {
-        var chinese = window.Node.GetComponentsInChildren<Text>()
-            .Where(t => t.Node.ActiveInHierarchy && t.Content.Any(c => c is >= '\u3000' and <= '\u303f' or >= '\u4e00' and <= '\u9fff' or >= '\uff00' and <= '\uffef'))
-            .Select(t => t.Node.Path + " \"" + t.Content + "\"").ToList();
+        var chinese = PlaySession.ChineseIn(window.Node.GetComponentsInChildren<Text>());
         Assert.True(chinese.Count == 0, window.Node.Name + " shows Chinese in English:\n" + string.Join("\n", chinese));
     }
 }

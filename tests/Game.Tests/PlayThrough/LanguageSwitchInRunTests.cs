@@ -35,8 +35,7 @@ public class LanguageSwitchInRunTests
             // The event log keeps each line as it was written: the history is not retold.
             var texts = cards.SelectMany(c => c.Node.GetComponentsInChildren<Text>())
                 .Concat(p.TopBar.Node.GetComponentsInChildren<Text>().Where(t => t.Node.GetComponentInParent<RecordTxtView>() == null));
-            var chinese = texts.Where(t => t.Node.ActiveInHierarchy && t.Content.Any(c => c >= '\u4e00' && c <= '\u9fff'))
-                .Select(t => t.Node.Path + " \"" + t.Content + "\"").ToList();
+            var chinese = PlaySession.ChineseIn(texts);
             Assert.True(chinese.Count == 0, "still in Chinese after the switch:\n" + string.Join("\n", chinese));
         });
     }

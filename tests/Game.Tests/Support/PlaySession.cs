@@ -192,6 +192,12 @@ internal sealed class PlaySession
         }
     }
 
+    /// <summary>The shown texts among <paramref name="texts"/> with Chinese in them (Han characters or the full-width
+    /// marks around them), one line each naming the text.</summary>
+    public static List<string> ChineseIn(IEnumerable<Text> texts) => texts
+        .Where(t => t.Node.ActiveInHierarchy && t.Content.Any(c => c is >= '\u3000' and <= '\u303f' or >= '\u4e00' and <= '\u9fff' or >= '\uff00' and <= '\uffef'))
+        .Select(t => t.Node.Path + " \"" + t.Content + "\"").ToList();
+
     /// <summary>How many notice rows show now.</summary>
     public static int NoticeRows => PanelManager.Instance.GetPanel<TongZhiPanel>() is { } notices
         ? notices.trans_grid.Children.Count(r => r.ActiveSelf)
