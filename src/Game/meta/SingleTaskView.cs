@@ -31,6 +31,8 @@ public partial class SingleTaskView : SingleViewBase, Engine.Templates.ILayoutTe
         setting = args.Length > 0 ? args[0] as TaskSetting : null;
         RegisterEvent(TheEventType.AccomplishTask, OnAccomplishTask);
         RegisterEvent(TheEventType.GetAchievement, ShowTxt);
+        // The line is joined in code, so a switch in the settings has to redraw it.
+        RegisterEvent(TheEventType.OnLanguageChange, ShowTxt);
         ShowTxt();
     }
 

@@ -26,6 +26,8 @@ public partial class WithHaoGanNPCView : SingleNPCView
         base.Init(args);
         RegisterEvent(TheEventType.NPCHaoGanChange, RefreshShow);
         RegisterEvent(TheEventType.OnNPCCommunicated, RefreshShow);
+        // The relation line is joined in code, so a switch in the settings has to redraw it.
+        RegisterEvent(TheEventType.OnLanguageChange, ShowRelation);
     }
 
     public override void OnOpenIng()
@@ -41,10 +43,16 @@ public partial class WithHaoGanNPCView : SingleNPCView
         base.RefreshShow();
         var npc = npcData;
         if (npc == null) return;
-        txt_guanXi.Content = LanguageUtil.GetLanguageStr("关系") + LanguageUtil.Colon + LanguageUtil.GetLanguageStr(NPCManager.Instance.haoGanDuStr(npc));
+        ShowRelation();
         bar.FillAmount = npc.haoGanDu / 100f;
         txt_haoGanNum.Content = npc.haoGanDu.ToString(System.Globalization.CultureInfo.InvariantCulture);
         obj_canDialog.SetActive(npc.todayUseNum == 0);
+    }
+
+    void ShowRelation()
+    {
+        if (npcData is { } npc)
+            txt_guanXi.Content = LanguageUtil.GetLanguageStr("关系") + LanguageUtil.Colon + LanguageUtil.GetLanguageStr(NPCManager.Instance.haoGanDuStr(npc));
     }
 
     protected override void Update()
@@ -54,7 +62,9 @@ public partial class WithHaoGanNPCView : SingleNPCView
         dialogTimer += Time.DeltaTime;
         if (dialogTimer >= dialogTime)
         {
-            txt_canDialog.Content = dialogTxt[..curDialogTxtIndex];
+            var dots = dialogTxt[..curDialogTxtIndex];
+            // Full-width stops read as Chinese in an English game.
+            txt_canDialog.Content = LanguageUtil.IsChinese ? dots : dots.Replace('。', '.');
             dialogTimer = 0;
             curDialogTxtIndex++;
         }
@@ -72,7 +82,9 @@ public partial class WithHaoGanNPCView : SingleNPCView
         var barBack = Ui.Image("obj_bar", Place.At(Anchor.TopLeft, 160, 10, 14, -46), Palette.Inset, raycast: false)
             .Outlined(Palette.Rim, 1).With(bar);
         txt_canDialog = Ui.Text("txt_canDialog", Place.Fill(14, 0, 4, 0), "。。", TextSize.Large, Palette.TextShadow, TextAnchor.MiddleLeft, wrap: false);
-        obj_canDialog = Ui.Image("obj_canDialog", Place.At(Anchor.TopLeft, 96, 52, -24, 44), Palette.Text, raycast: false)
+        // Over its own card's corner: the cards stand closer than the bubble's width, and one sticking out to the
+        // left lay over the neighbour's marker.
+        obj_canDialog = Ui.Image("obj_canDialog", Place.At(Anchor.TopLeft, 96, 52, 8, 44), Palette.Text, raycast: false)
             .Outlined(Palette.Rim, 2).Shadowed(4, 6).With(txt_canDialog).Node;
         return BuildSlot(nameof(WithHaoGanNPCView), LinedPortraitTop, txt_guanXi, txt_haoGanNum, barBack, obj_canDialog);
     }

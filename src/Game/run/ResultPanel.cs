@@ -126,6 +126,8 @@ public partial class ResultPanel : PanelBase, Engine.Templates.ILayoutTemplate
         // Without its picture the coin still reads as a coin.
         img_icon.Color = sprite != null ? Color.White : Palette.Amber;
         var res = Framework.Data.DataTable.IsLoaded ? Framework.Data.DataTable.table.TbResult.GetOrDefault((int)resultType) : null;
-        txt_resName.Content = res == null ? "" : "「" + LanguageUtil.DisplayText(res.Name) + "」";
+        // Corner brackets are Chinese marks: English quotes the name its own way.
+        var name = res == null ? "" : LanguageUtil.DisplayText(res.Name);
+        txt_resName.Content = res == null ? "" : LanguageUtil.IsChinese ? "「" + name + "」" : "\u201c" + name + "\u201d";
     }
 }

@@ -75,6 +75,17 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
         RegisterEvent(TheEventType.OnRefreshBaoLuZhi, OnReceiveRefreshBaoLuZhi);
         RegisterEvent(TheEventType.GenerateTask, RefreshTaskViewShow);
         RegisterEvent(TheEventType.OnOpenMap, OnOpenMap);
+        // The day labels and the alerts are laid out and joined in code: a switch in the pause menu redraws them.
+        RegisterEvent(TheEventType.OnLanguageChange, RefreshJoinedTexts);
+    }
+
+    void RefreshJoinedTexts()
+    {
+        // Before the tables are loaded there is no run on the bar to redraw.
+        if (closed || !DataTable.IsLoaded) return;
+        RefreshDayShow();
+        ShowJingJieZhi();
+        RefreshBaoLuZhiShow();
     }
 
     public override void OnOpenIng()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 using Engine.UI;
 using Game.Tests.Support;
 
@@ -121,5 +122,56 @@ public class StoryNpcThroughWindowsTests
             Assert.Contains(' ', words);
             Assert.StartsWith(words.TrimEnd(',', '.', ';', ':', '!', '?'), line);
         }, language: LanguageType.English);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void A_person_s_thinking_bubble_stays_off_the_card_beside_it(int width, int height)
+    {
+        PlaySession.Play("bubbles-" + height, width, height, p =>
+        {
+            p.StartRun(novice: false);
+            p.TravelTo(SceneType.ZaiMinQu);
+            var cards = p.Scene.Node.GetComponentsInChildren<SingleNPCView>().Where(v => v.Node.ActiveInHierarchy).ToList();
+            var bubbles = cards.OfType<WithHaoGanNPCView>().Where(v => v.obj_canDialog.ActiveInHierarchy).ToList();
+            Assert.True(bubbles.Count >= 2, "the relief quarter shows two people who have not been talked to");
+            foreach (var bubble in bubbles)
+                foreach (var other in cards.Where(c => c != bubble))
+                {
+                    var b = bubble.obj_canDialog.Rect!.WorldBounds;
+                    var parts = new[] { other.Node.Rect!.WorldBounds }.Concat(other.trans_jiaoHu is { ActiveInHierarchy: true } mark ? [mark.Rect!.WorldBounds] : []);
+                    foreach (var part in parts)
+                    {
+                        var cut = b.Intersect(part);
+                        Assert.False(cut.Width > 0 && cut.Height > 0,
+                            bubble.npcData!.setting!.Name + "'s bubble lies over " + other.npcData!.setting!.Name + "'s card");
+                    }
+                }
+        });
+    }
+
+    [Fact]
+    public void The_back_key_during_a_talk_opens_no_menu_behind_it_and_after_the_talk_opens_one_that_works()
+    {
+        PlaySession.Play("back-key-in-talk", 1280, 720, p =>
+        {
+            p.StartRun(novice: false);
+            WinterSurvival.Boot.Game.Instance!.gameEntered = true;
+            p.TravelTo(SceneType.ZaiMinQu);
+            p.Tap(p.Scene.Node.Find("npc_10026/btn")!.GetComponent<Button>()!);
+            p.PressKey(Key.Escape);
+            Assert.Null(p.Maybe<QuitMenuPanel>());
+            p.Tap(p.Panel<DialogBgPanel>().btn_next);
+            p.PressKey(Key.Escape);
+            Assert.Null(p.Maybe<QuitMenuPanel>());
+
+            p.ReadDialogs();
+            p.Settle();
+            p.PressKey(Key.Escape);
+            var menu = p.Panel<QuitMenuPanel>();
+            p.Tap(menu.btn_close);
+            Assert.True(menu.closed);
+        });
     }
 }

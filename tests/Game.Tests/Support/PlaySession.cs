@@ -141,6 +141,15 @@ internal sealed class PlaySession
         Step();
     }
 
+    /// <summary>Presses a key on one frame and lets it go on the next.</summary>
+    public void PressKey(Key key)
+    {
+        session.Input.Press(key);
+        Step();
+        session.Input.Release(key);
+        Step();
+    }
+
     /// <summary>Turns the mouse wheel by <paramref name="notches"/> with the pointer at a point (negative: toward
     /// the user, down a list).</summary>
     public void ScrollAt(Vector2 at, float notches)
@@ -193,6 +202,12 @@ internal sealed class PlaySession
             if (WinterSurvival.Boot.Game.Instance == null || WinterSurvival.Boot.Game.Instance.waitAnimNum == 0) break;
         }
     }
+
+    /// <summary>The shown texts among <paramref name="texts"/> with Chinese in them (Han characters or the full-width
+    /// marks around them), one line each naming the text.</summary>
+    public static List<string> ChineseIn(IEnumerable<Text> texts) => texts
+        .Where(t => t.Node.ActiveInHierarchy && t.Content.Any(c => c is >= '\u3000' and <= '\u303f' or >= '\u4e00' and <= '\u9fff' or >= '\uff00' and <= '\uffef'))
+        .Select(t => t.Node.Path + " \"" + t.Content + "\"").ToList();
 
     /// <summary>How many notice rows show now.</summary>
     public static int NoticeRows => PanelManager.Instance.GetPanel<TongZhiPanel>() is { } notices
