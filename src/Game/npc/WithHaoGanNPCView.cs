@@ -47,7 +47,12 @@ public partial class WithHaoGanNPCView : SingleNPCView
         bar.FillAmount = npc.haoGanDu / 100f;
         txt_haoGanNum.Content = npc.haoGanDu.ToString(System.Globalization.CultureInfo.InvariantCulture);
         obj_canDialog.SetActive(npc.todayUseNum == 0);
+        // The bubble's first dots are the layout's until the first step.
+        txt_canDialog.Content = Dots(txt_canDialog.Content);
     }
+
+    // Full-width stops read as Chinese in an English game.
+    static string Dots(string dots) => LanguageUtil.IsChinese ? dots : dots.Replace('。', '.');
 
     void ShowRelation()
     {
@@ -62,9 +67,7 @@ public partial class WithHaoGanNPCView : SingleNPCView
         dialogTimer += Time.DeltaTime;
         if (dialogTimer >= dialogTime)
         {
-            var dots = dialogTxt[..curDialogTxtIndex];
-            // Full-width stops read as Chinese in an English game.
-            txt_canDialog.Content = LanguageUtil.IsChinese ? dots : dots.Replace('。', '.');
+            txt_canDialog.Content = Dots(dialogTxt[..curDialogTxtIndex]);
             dialogTimer = 0;
             curDialogTxtIndex++;
         }

@@ -13,9 +13,7 @@ namespace Game.Tests.Localisation;
 public class EnglishScreensPictureTests
 {
     static List<string> ChineseOnScreen(Engine.MonoGame.OffscreenSession session) =>
-        session.Run(() => WindowPicture.Canvas.GetComponentsInChildren<Engine.UI.Text>()
-            .Where(t => t.Node.ActiveInHierarchy && t.Content.Any(c => c >= '\u4e00' && c <= '\u9fff'))
-            .Select(t => t.Node.Name + " \"" + t.Content + "\"").ToList());
+        session.Run(() => PlaySession.ChineseIn(WindowPicture.Canvas.GetComponentsInChildren<Engine.UI.Text>()));
 
     [Fact]
     public void The_run_screens_read_in_english_and_every_text_fits()

@@ -48,7 +48,7 @@ public class LanguageSwitchInRunTests
             p.StartRun(novice: false);
             p.TravelTo(SceneType.ZaiMinQu);
             var bubble = p.Scene.Node.GetComponentsInChildren<WithHaoGanNPCView>().First(v => v.obj_canDialog.ActiveInHierarchy);
-            var shown = new HashSet<string>();
+            var shown = new HashSet<string> { bubble.txt_canDialog.Content };
             for (int i = 0; i < 150; i++)
             {
                 p.Step();
