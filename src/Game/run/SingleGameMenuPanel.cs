@@ -75,6 +75,18 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
         RegisterEvent(TheEventType.OnRefreshBaoLuZhi, OnReceiveRefreshBaoLuZhi);
         RegisterEvent(TheEventType.GenerateTask, RefreshTaskViewShow);
         RegisterEvent(TheEventType.OnOpenMap, OnOpenMap);
+        RegisterEvent(TheEventType.OnLanguageChange, OnLanguageChanged);
+    }
+
+    // The captions put together from words here, not set through the language helper, are written again; the log's
+    // lines stay as they were written.
+    void OnLanguageChanged()
+    {
+        if (Run == null) return;
+        ShowDayLabels();
+        ShowJingJieZhi();
+        RefreshBaoLuZhiShow();
+        foreach (var money in grid_property.GetComponentsInChildren<TopMoneyItemView>()) money.RefreshShow();
     }
 
     public override void OnOpenIng()
