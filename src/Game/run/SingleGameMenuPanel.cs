@@ -82,7 +82,7 @@ public partial class SingleGameMenuPanel : PanelBase, Engine.Templates.ILayoutTe
     // lines stay as they were written.
     void OnLanguageChanged()
     {
-        if (Run == null) return;
+        if (!DataTable.IsLoaded || Run == null) return;
         ShowDayLabels();
         ShowJingJieZhi();
         RefreshBaoLuZhiShow();

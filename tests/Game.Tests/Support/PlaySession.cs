@@ -141,6 +141,15 @@ internal sealed class PlaySession
         Step();
     }
 
+    /// <summary>Presses and releases a key of the keyboard over two frames.</summary>
+    public void PressKey(Key key)
+    {
+        session.Input.Press(key);
+        Step();
+        session.Input.Release(key);
+        Step();
+    }
+
     /// <summary>Turns the mouse wheel by <paramref name="notches"/> with the pointer at a point (negative: toward
     /// the user, down a list).</summary>
     public void ScrollAt(Vector2 at, float notches)
