@@ -68,7 +68,8 @@ public partial class KnapsackPanel : PanelBase, Engine.Templates.ILayoutTemplate
         });
         RegisterEvent(TheEventType.LoseItem, OnLoseItem);
         RegisterEvent(TheEventType.GetItem, OnGetItem);
-        // The chosen item's description is put together from words, so a language switch writes it again.
+        // The chosen item's description is put together from words, so a language switch writes it again (while a
+        // run is on with its tables loaded: nothing is drawn from them otherwise).
         RegisterEvent(TheEventType.OnLanguageChange, () =>
         {
             if (!Framework.Data.DataTable.IsLoaded || RoleManager.Instance._CurGameInfo.singleGameData == null) return;
