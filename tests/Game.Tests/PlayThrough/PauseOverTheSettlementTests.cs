@@ -6,7 +6,7 @@ namespace Game.Tests.PlayThrough;
 /// <summary>
 /// A story run given up through the bottom menu's pause menu reaches the judge window; there, and in the
 /// settlement window after it, the Escape key opens the pause menu over the window, and its way back to the title
-/// can be pressed with the pointer. The award is paid on the title screen.
+/// can be pressed with the pointer; its give-up button settles a run that is settled already no second time.
 /// </summary>
 public class PauseOverTheSettlementTests
 {
@@ -45,6 +45,42 @@ public class PauseOverTheSettlementTests
 
             Assert.Null(p.Info.singleGameData);
             Assert.NotNull(p.Maybe<StartPanel>());
+        });
+    }
+
+    [Fact]
+    public void Giving_up_from_the_pause_menu_over_a_starved_run_s_judge_window_settles_nothing_again()
+    {
+        PlaySession.Play("pause-over-starved", 1280, 720, p =>
+        {
+            p.StartRun(novice: false);
+            WinterSurvival.Boot.Game.Instance!.gameEntered = true;
+            // Never eating, the run starves within a fortnight of ended days.
+            for (int day = 0; day < 20 && !p.Run.dead; day++)
+            {
+                p.ReadDialogs();
+                p.Settle();
+                if (p.Maybe<DailyResultPanel>() is { } summary) p.Close(summary);
+                p.ReadDialogs();
+                p.LetNoticesPass();
+                p.Tap(p.TopBar.btn_nextDay);
+                p.Tap(p.Panel<CommonHintPanel>().btn_ok);
+                p.StepUntil(() => p.Run.day == day + 1 || p.Run.dead, "the next morning");
+                p.Step(45);
+            }
+            p.ReadDialogs();
+            p.Settle();
+            var judge = p.Panel<JudgePanel>();
+            Assert.Equal(ResultType.ESi, judge.resultType);
+
+            p.PressKey(Key.Escape);
+            p.Tap(p.Panel<QuitMenuPanel>().btn_giveUp);
+            if (p.Maybe<CommonHintPanel>() is { } question) p.Tap(question.btn_ok);
+            p.Settle();
+
+            Assert.DoesNotContain(ResultType.XiaLuoBuMing, p.Info.triggeredNPCResList);
+            Assert.Same(judge, p.Panel<JudgePanel>());
+            Assert.Equal(ResultType.ESi, judge.resultType);
         });
     }
 }
