@@ -68,6 +68,13 @@ public partial class KnapsackPanel : PanelBase, Engine.Templates.ILayoutTemplate
         });
         RegisterEvent(TheEventType.LoseItem, OnLoseItem);
         RegisterEvent(TheEventType.GetItem, OnGetItem);
+        // The chosen item's description is put together from words, so a language switch writes it again (while a
+        // run is on with its tables loaded: nothing is drawn from them otherwise).
+        RegisterEvent(TheEventType.OnLanguageChange, () =>
+        {
+            if (!Framework.Data.DataTable.IsLoaded || RoleManager.Instance._CurGameInfo.singleGameData == null) return;
+            if (choosedItemView != null) txt_choosedItemDes.Content = ItemManager.Instance.ItemDesStr(choosedItemView.data);
+        });
     }
 
     void BindTag(Button button, ItemTagType tag) => addBtnListener(button, () =>

@@ -43,6 +43,15 @@ public partial class SellPanel : PanelBase, Engine.Templates.ILayoutTemplate
         // Every opening starts sorted by price, high to low, with nothing chosen.
         Clear();
         RegisterEvent(TheEventType.SellItem, SuccessSell);
+        // The counts, cash and total are put together from words; the choice stays as it is. As in the bag, only
+        // while a run is on with its tables loaded.
+        RegisterEvent(TheEventType.OnLanguageChange, () =>
+        {
+            if (!Framework.Data.DataTable.IsLoaded || RoleManager.Instance._CurGameInfo.singleGameData == null) return;
+            foreach (var view in knapsackItemViewList) view.RefreshShow();
+            ShowCurMoney();
+            RefreshPriceShow();
+        });
         addBtnListener(btn_sell, Sell);
         addBtnListener(btn_close, Close);
         addBtnListener(btn_close2, Close);

@@ -44,6 +44,14 @@ public partial class ShopPanel : PanelBase, Engine.Templates.ILayoutTemplate
         npc = args.Length > 0 && args[0] is NPCData d ? d : new NPCData();
         RegisterEvent(TheEventType.OnBuyItem, OnBuyItem);
         RegisterEvent(TheEventType.BrushShop, RefreshShow);
+        // The level, experience and total are put together from words; the cart stays as it is. As in the bag, only
+        // while a run is on with its tables loaded.
+        RegisterEvent(TheEventType.OnLanguageChange, () =>
+        {
+            if (!DataTable.IsLoaded || RoleManager.Instance._CurGameInfo.singleGameData == null) return;
+            RefreshExpShow();
+            RefreshPriceShow();
+        });
         addBtnListener(btn_close, () => PanelManager.Instance.ClosePanel(this));
         addBtnListener(btn_buyAll, BuyAll);
     }

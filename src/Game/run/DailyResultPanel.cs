@@ -39,6 +39,10 @@ public partial class DailyResultPanel : PanelBase, Engine.Templates.ILayoutTempl
     {
         base.Init(args);
         addBtnListener(btn_goToSteam, GoToSteamClick);
+        RegisterEvent(TheEventType.OnLanguageChange, () =>
+        {
+            if (DataTable.IsLoaded) ShowHeader();
+        });
     }
 
     public override void OnOpenIng()
@@ -46,7 +50,12 @@ public partial class DailyResultPanel : PanelBase, Engine.Templates.ILayoutTempl
         base.OnOpenIng();
         foreach (var line in RecordManager.Instance.yesterdayRecordList.ToList())
             AddSingle<RecordTxtView>(grid_record, line);
+        ShowHeader();
+    }
 
+    // The day, weather and temperature are put together from words, so a language switch writes them again.
+    void ShowHeader()
+    {
         var run = Run;
         if (run == null) return;
         txt_remainDay.Content = LanguageUtil.DayText(run.day);

@@ -13,7 +13,8 @@ public partial class JudgePanel
 
     public Node BuildLayout()
     {
-        layerWeight = 50;
+        // Under the pause menu (30) and its settings, which the Escape key opens over the settlement.
+        layerWeight = 25;
         txt_label = Ui.Text("txt_label", Place.Top(90, 56), "回家", TextSize.Huge + 24, Palette.Amber, TextAnchor.MiddleCenter, wrap: false)
             .Outlined(Palette.TextShadow, 2);
         txt = Ui.Text("txt", Place.Fill(120, 240, 120, 160), "", TextSize.Large + 4, Ink, TextAnchor.UpperLeft, wrap: true)

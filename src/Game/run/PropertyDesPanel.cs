@@ -30,6 +30,7 @@ public partial class PropertyDesPanel : PanelBase, Engine.Templates.ILayoutTempl
         base.Init(args);
         addBtnListener(btn_pro, ShowProperty);
         addBtnListener(btn_talent, ShowTalent);
+        RegisterEvent(TheEventType.OnLanguageChange, ShowDay);
     }
 
     public override void OnOpenIng()
@@ -37,9 +38,15 @@ public partial class PropertyDesPanel : PanelBase, Engine.Templates.ILayoutTempl
         base.OnOpenIng();
         LanguageUtil.SetText(txt_weather, WeatherManager.Instance.WeatherName());
         LanguageUtil.SetText(txt_weatherDes, WeatherManager.Instance.WeatherDes(Run.weather));
-        txt_day.Content = LanguageUtil.DayText(Run.day);
+        ShowDay();
         // As a click, so the tutorial hears it and the click sounds.
         btn_pro.Click();
+    }
+
+    // Put together from words, so a language switch writes it again.
+    void ShowDay()
+    {
+        if (RoleManager.Instance._CurGameInfo.singleGameData is { } run) txt_day.Content = LanguageUtil.DayText(run.day);
     }
 
     public void ShowProperty()

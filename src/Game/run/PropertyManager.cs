@@ -295,13 +295,15 @@ public sealed class PropertyManager : CommonInstance<PropertyManager>
     // The effective record keeps the modifier of the pass that wrote it (0 for a record copied from its base). When
     // the effective value is no longer what that pass wrote, a rule changed it: the base becomes the exact value
     // that the same factor turns into the new effective value, its part below the whole number kept, so the bar
-    // moves by just what the rule's notice said.
+    // moves by just what the rule's notice said. The base never passes its limit: a full bar written under an
+    // older modifier (stamina gained since) would otherwise come back over its new limit.
     static void CarryBackToBase(PropertyData b, PropertyData e)
     {
         float last = e.baiFen;
         if (e.num == Applied(b, last)) return;
         float factor = Factor(e.num, last);
         float value = factor > 0f ? e.num / factor : e.num;
+        if (b.limit >= 1 && value > b.limit) value = b.limit;
         b.num = RoundEven(value);
         b.fraction = value - b.num;
     }

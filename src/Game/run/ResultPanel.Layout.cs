@@ -17,7 +17,8 @@ public partial class ResultPanel
 
     public Node BuildLayout()
     {
-        layerWeight = 50;
+        // Under the pause menu (30) and its settings, which the Escape key opens over the settlement.
+        layerWeight = 25;
         obj_win = Banner("obj_win", "逃生成功", WinBanner);
         obj_lose = Banner("obj_lose", "逃生失败", LoseBanner).Hidden();
         txt_resName = Ui.Text("txt_resName", Place.Top(50, 110), "「回家」", TextSize.Title, Palette.Text, TextAnchor.MiddleCenter, wrap: false);

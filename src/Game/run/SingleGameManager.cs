@@ -271,6 +271,9 @@ public sealed class SingleGameManager : CommonInstance<SingleGameManager>
     /// </summary>
     public void OnGiveUp(Action? cancelAction)
     {
+        // A run already settled (the pause menu over its judge or settlement window) has nothing left to give up:
+        // settling it again would record an ending it never reached.
+        if (Root.singleGameData is { dead: true }) return;
         bool novice = Root.singleGameData?.xinShou ?? false;
         PanelManager.Instance.OpenCommonHint(GiveUpQuestion, () =>
         {
