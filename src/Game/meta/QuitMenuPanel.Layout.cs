@@ -22,7 +22,7 @@ public partial class QuitMenuPanel
         btn_giveUp = MenuButton("btn_giveUp", "放弃逃生", ButtonStyle.Danger);
         btn_quit = MenuButton("btn_quit", "退出游戏", ButtonStyle.Secondary);
         var hint = CommonLook.Label("txt_hint", Place.Bottom(36), "每天结束时自动保存进度", TextSize.Small, Palette.TextDim);
-        var column = Ui.Column("buttons", Place.Fill(40, 16, 40, 52), spacing: Spacing, align: TextAnchor.UpperCenter,
+        var column = Ui.Column("buttons", Place.Fill(40, 16, 40, 52), spacing: Spacing, align: TextAnchor.MiddleCenter,
             children: [btn_close, btn_setting, btn_backStartPanel, btn_giveUp, btn_quit]);
         float height = Metrics.TitleBarHeight + 2 * Metrics.Pad + 16 + 52 + 5 * Metrics.ButtonHeight + 4 * Spacing;
         var window = Look.Window("frame", Title, Place.Center(ButtonWidth + 80 + 2 * Metrics.Pad, height), out var title, out var cross,

@@ -37,7 +37,12 @@ public partial class QuitMenuPanel : PanelBase, Engine.Templates.ILayoutTemplate
         addBtnListener(btn_close, CloseClick);
     }
 
-    public override void OnOpenIng() => base.OnOpenIng();
+    public override void OnOpenIng()
+    {
+        base.OnOpenIng();
+        // Over a settled run's judge or settlement window there is nothing left to give up.
+        btn_giveUp.Node.SetActive(RoleManager.Instance._CurGameInfo.singleGameData is not { dead: true });
+    }
 
     // No question and no save: the run stays as it was last saved or changed.
     static void OnBackStartClick() => GameSceneManager.Instance.GoToScene(SceneType.Main);

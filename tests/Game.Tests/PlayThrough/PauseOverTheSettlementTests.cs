@@ -6,7 +6,7 @@ namespace Game.Tests.PlayThrough;
 /// <summary>
 /// A story run given up through the bottom menu's pause menu reaches the judge window; there, and in the
 /// settlement window after it, the Escape key opens the pause menu over the window, and its way back to the title
-/// can be pressed with the pointer; its give-up button settles a run that is settled already no second time.
+/// can be pressed with the pointer; it offers no give-up for a run that is settled already, and a give-up settles it no second time.
 /// </summary>
 public class PauseOverTheSettlementTests
 {
@@ -74,7 +74,10 @@ public class PauseOverTheSettlementTests
             Assert.Equal(ResultType.ESi, judge.resultType);
 
             p.PressKey(Key.Escape);
-            p.Tap(p.Panel<QuitMenuPanel>().btn_giveUp);
+            var pause = p.Panel<QuitMenuPanel>();
+            Assert.False(pause.btn_giveUp.Node.ActiveInHierarchy);
+            // Nor does the give-up the menu would have offered settle anything.
+            SingleGameManager.Instance.OnGiveUp(null);
             if (p.Maybe<CommonHintPanel>() is { } question) p.Tap(question.btn_ok);
             p.Settle();
 
