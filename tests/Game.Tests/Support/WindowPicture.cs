@@ -10,6 +10,9 @@ namespace Game.Tests.Support;
 /// </summary>
 internal static class WindowPicture
 {
+    /// <summary>The seed of the shared random a picture draws from, so a picture looks the same in any test order.</summary>
+    public const int PictureSeed = 1;
+
     /// <summary>A session whose runtime has the game's templates and the window manager's four layers;
     /// <paramref name="init"/> runs after them, inside the session.</summary>
     public static OffscreenSession Open(Action? init = null) => OffscreenRenderer.Shared.Open(new OffscreenOptions
@@ -19,8 +22,12 @@ internal static class WindowPicture
         {
             EventCenter.Clear();
             WinterSurvival.Boot.Game.Instance = null;
-            // An earlier test may leave the map marked open with no bottom menu whose close would clear it.
+            // An earlier test may leave the map marked open with no bottom menu whose close would clear it, or a
+            // story talk running (its dialog shows the story buttons), or the shake's shared random drawn on.
             GameSceneManager.Instance.openMap = false;
+            NPCManager.Instance.storyProcessing = false;
+            NPCManager.Instance.jumpStory = false;
+            Engine.Tweening.Tweens.Random = new Random(PictureSeed);
             GameTemplates.RegisterAll();
             PanelManager.Instance.Init();
             init?.Invoke();
