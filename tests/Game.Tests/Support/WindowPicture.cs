@@ -22,17 +22,26 @@ internal static class WindowPicture
         {
             EventCenter.Clear();
             WinterSurvival.Boot.Game.Instance = null;
-            // An earlier test may leave the map marked open with no bottom menu whose close would clear it, or a
-            // story talk running (its dialog shows the story buttons), or the shake's shared random drawn on.
-            GameSceneManager.Instance.openMap = false;
-            NPCManager.Instance.storyProcessing = false;
-            NPCManager.Instance.jumpStory = false;
-            Engine.Tweening.Tweens.Random = new Random(PictureSeed);
+            ForgetScreenState();
             GameTemplates.RegisterAll();
             PanelManager.Instance.Init();
             init?.Invoke();
         },
     });
+
+    /// <summary>
+    /// Puts back what a fresh launch starts with and an earlier test may have left: the map marked open or the player
+    /// inside an area (both hide the bottom menu's leave button), a story talk running (its dialog shows the story
+    /// buttons), and the shake's shared random drawn on. Call it after <see cref="EventCenter.Clear"/>.
+    /// </summary>
+    public static void ForgetScreenState()
+    {
+        GameSceneManager.Instance.openMap = false;
+        GameSceneManager.Instance.EnterInside = false;
+        NPCManager.Instance.storyProcessing = false;
+        NPCManager.Instance.jumpStory = false;
+        Engine.Tweening.Tweens.Random = new Random(PictureSeed);
+    }
 
     /// <summary>Makes <paramref name="info"/> the save root and binds every manager to it as the start-up does, in
     /// its order, then sets the run's property limits.</summary>
