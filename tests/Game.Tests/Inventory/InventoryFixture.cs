@@ -136,7 +136,7 @@ sealed class InventoryFixture : IDisposable
                  {
                      ItemManager.Instance.Init, ShopManager.Instance.Init, PropertyManager.Instance.Init, RecordManager.Instance.Init,
                      TaskManager.Instance.Init, TalentManager.Instance.Init, UpgradeManager.Instance.Init, NPCManager.Instance.Init,
-                     AchivementManager.Instance.Init, BuildingManager.Instance.Init,
+                     AchivementManager.Instance.Init, BuildingManager.Instance.Init, WeatherManager.Instance.Init,
                  })
             init();
     }

@@ -25,6 +25,8 @@ public class EnglishScreensPictureTests
         Engine.Assets.Resources.Root = RepoPaths.Resources;
         var oldLanguage = LanguageUtil.CurLanguage;
         LanguageUtil.CurLanguage = LanguageType.English;
+        // The run's draws (talents offered, weather, places unlocked, enemies) come out the same in every run.
+        using var seeded = new Core.SeededRandom(WindowPicture.PictureSeed);
         try
         {
             using var session = WindowPicture.Open(() => { WinterSurvival.Boot.Game.InitManagers(); ItemManager.Instance.Init(); });

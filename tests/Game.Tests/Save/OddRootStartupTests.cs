@@ -260,9 +260,11 @@ public class OddRootStartupTests
     [Fact]
     public void A_manager_that_fails_over_a_fresh_root_too_shows_an_error_in_the_game_and_leaves_the_save_where_it_was()
     {
+        // The lived-in root is made before the harness: making it plays a run, which would undo the harness's set-up.
+        var root = JsonNode.Parse(LivedIn.Value);
         using var h = new StartupHarness();
         var path = Path.Combine(h.Writable, ArchiveManager.SaveRelativePath);
-        Assert.True(SaveFile.Open(path, StartupHarness.Key).Save(StartupHarness.Key, JsonNode.Parse(LivedIn.Value)).Ok);
+        Assert.True(SaveFile.Open(path, StartupHarness.Key).Save(StartupHarness.Key, root).Ok);
         var saved = File.ReadAllBytes(path);
 
         // The start-up stops before the saved language is chosen, so the screen reads in the one in force.

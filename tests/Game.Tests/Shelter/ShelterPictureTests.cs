@@ -42,6 +42,8 @@ public class ShelterPictureTests
         var run = RoleManager.Instance._CurGameInfo.singleGameData!;
         run.day = 6;
         run.isDayTime = scene != "shelter-night";
+        run.weather = WeatherType.DuoYun;
+        WeatherManager.Instance.Init();
         run.posList.Add(new PosData { sceneType = SceneType.Home, setting = DataTable.table.TbScene.Get((int)SceneType.Home) });
         foreach (var id in new[] { (int)NPCIDType.Cat, (int)NPCIDType.SmallGame })
             run.npcList.Add(new NPCData { settingId = id, setting = DataTable.table.TbNPC.Get(id) });

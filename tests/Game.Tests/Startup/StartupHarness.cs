@@ -159,6 +159,9 @@ sealed class StartupHarness : IDisposable
         WindowHooks.Reset();
         FangChenMiManager.Service = new LocalAntiAddiction();
         TapSDKManager.Login = new LocalStoreLogin();
+        // The settings a start-up applies give the clock a network-time address; left behind, every game second of a
+        // later test would ask it, and unanswerable requests pile up until the process's workers are all waiting.
+        CGameTime.TimeUrl = "";
         if (!ownsFolders) return;
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

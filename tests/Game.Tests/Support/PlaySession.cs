@@ -48,6 +48,7 @@ internal sealed class PlaySession
                     PlayerPrefs.DeleteAll();
                     EventCenter.Clear();
                     WinterSurvival.Boot.Game.Instance = null;
+                    WindowPicture.ForgetScreenState();
                     // The game's own canvas, which fits itself to the screen's shape.
                     StartupScreens.CreateUICanvas();
                     PanelManager.Instance.Init();

@@ -10,6 +10,9 @@ namespace Game.Tests.Support;
 /// </summary>
 internal static class WindowPicture
 {
+    /// <summary>The seed of the shared random a picture draws from, so a picture looks the same in any test order.</summary>
+    public const int PictureSeed = 1;
+
     /// <summary>A session whose runtime has the game's templates and the window manager's four layers;
     /// <paramref name="init"/> runs after them, inside the session.</summary>
     public static OffscreenSession Open(Action? init = null) => OffscreenRenderer.Shared.Open(new OffscreenOptions
@@ -19,13 +22,26 @@ internal static class WindowPicture
         {
             EventCenter.Clear();
             WinterSurvival.Boot.Game.Instance = null;
-            // An earlier test may leave the map marked open with no bottom menu whose close would clear it.
-            GameSceneManager.Instance.openMap = false;
+            ForgetScreenState();
             GameTemplates.RegisterAll();
             PanelManager.Instance.Init();
             init?.Invoke();
         },
     });
+
+    /// <summary>
+    /// Puts back what a fresh launch starts with and an earlier test may have left: the map marked open or the player
+    /// inside an area (both hide the bottom menu's leave button), a story talk running (its dialog shows the story
+    /// buttons), and the shake's shared random drawn on. Call it after <see cref="EventCenter.Clear"/>.
+    /// </summary>
+    public static void ForgetScreenState()
+    {
+        GameSceneManager.Instance.openMap = false;
+        GameSceneManager.Instance.EnterInside = false;
+        NPCManager.Instance.storyProcessing = false;
+        NPCManager.Instance.jumpStory = false;
+        Engine.Tweening.Tweens.Random = new Random(PictureSeed);
+    }
 
     /// <summary>Makes <paramref name="info"/> the save root and binds every manager to it as the start-up does, in
     /// its order, then sets the run's property limits.</summary>
