@@ -1,3 +1,5 @@
+using Engine;
+using Engine.UI;
 using Game.Tests.Support;
 
 namespace Game.Tests.PlayThrough;
@@ -28,5 +30,55 @@ public class ScreenShapesTests
             p.AssertUncovered("the talent choice");
             p.Picture("choice");
         });
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, LanguageType.English)]
+    [InlineData(3440, 1440, LanguageType.English)]
+    [InlineData(1024, 768, LanguageType.Chinese)]
+    public void No_ticket_text_shows_around_the_pick_plate_of_a_draw(int width, int height, LanguageType language)
+    {
+        PlaySession.Play("shapes-tickets-" + width, width, height, p =>
+        {
+            var title = p.ReachTitle();
+            // Coins from earlier runs pay for the draw.
+            ItemManager.Instance.GetItem((int)ItemIdType.LunHuiBi, 1000);
+            p.Tap(title.btn_yangCheng);
+            var hub = p.Panel<YangChengPanel>();
+            p.Tap(hub.btn_chou);
+            p.Settle();
+            var tickets = hub.grid_chou3.GetComponentsInChildren<CaiPiaoView>().ToList();
+            Assert.Equal(YangChengPanel.TicketCount, tickets.Count);
+            p.Picture("offered");
+            foreach (var ticket in tickets) Assert.Empty(TextsUnderThePlate(ticket));
+
+            p.Tap(tickets[0].btn_choose);
+            p.Settle();
+            var picked = hub.PickedTicket!;
+            var footer = picked.Node.Find("txt_footer")!.GetComponent<Text>()!;
+            Assert.True(footer.Node.ActiveInHierarchy, "the picked ticket says how its prize is revealed");
+        }, language: language);
+    }
+
+    // The shown texts of an offered ticket, outside the plate itself, whose drawn line reaches under its pick plate.
+    static List<string> TextsUnderThePlate(CaiPiaoView ticket)
+    {
+        var plate = ticket.btn_choose.Node.Find("pick")!;
+        var bounds = plate.Rect!.WorldBounds;
+        return ticket.Node.GetComponentsInChildren<Text>()
+            .Where(t => t.Node.ActiveInHierarchy && t.Content.Length > 0 && !Under(t.Node, plate))
+            .Where(t =>
+            {
+                var box = t.RectTransform.WorldBounds;
+                float half = Math.Min(box.Width, t.PreferredWidth * t.Node.LossyScale.X) / 2;
+                return box.Center.X + half > bounds.X && box.Center.X - half < bounds.XMax && box.Y < bounds.YMax && box.YMax > bounds.Y;
+            })
+            .Select(t => t.Node.Name + " \"" + t.PlainText + "\"").ToList();
+    }
+
+    static bool Under(Node node, Node ancestor)
+    {
+        for (var n = node; n != null; n = n.Parent) if (n == ancestor) return true;
+        return false;
     }
 }
