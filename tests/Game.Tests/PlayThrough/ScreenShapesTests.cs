@@ -60,6 +60,24 @@ public class ScreenShapesTests
         }, language: language);
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_settings_and_the_language_chooser_fit_their_texts_in_english(int width, int height)
+    {
+        PlaySession.Play("shapes-settings-" + width, width, height, p =>
+        {
+            var title = p.ReachTitle();
+            p.Tap(title.btn_setting);
+            var settings = p.Panel<SettingPanel>();
+            Assert.True(WindowPicture.Misfits() is [], string.Join("\n", WindowPicture.Misfits()));
+            p.Tap(settings.btn_languageChoose);
+            p.Picture("languages");
+            Assert.True(WindowPicture.Misfits() is [], string.Join("\n", WindowPicture.Misfits()));
+            p.Tap(settings.btn_en);
+            p.AssertUncovered("the settings after the choice");
+        }, language: LanguageType.English);
+    }
+
     // The shown texts of an offered ticket, outside the plate itself, whose drawn line reaches under its pick plate.
     static List<string> TextsUnderThePlate(CaiPiaoView ticket)
     {
