@@ -54,9 +54,7 @@ public class ScreenShapesTests
 
             p.Tap(tickets[0].btn_choose);
             p.Settle();
-            var picked = hub.PickedTicket!;
-            var footer = picked.Node.Find("txt_footer")!.GetComponent<Text>()!;
-            Assert.True(footer.Node.ActiveInHierarchy, "the picked ticket says how its prize is revealed");
+            Assert.True(hub.PickedTicket!.txt_footer.Node.ActiveInHierarchy, "the picked ticket says how its prize is revealed");
         }, language: language);
     }
 
@@ -69,13 +67,19 @@ public class ScreenShapesTests
             var title = p.ReachTitle();
             p.Tap(title.btn_setting);
             var settings = p.Panel<SettingPanel>();
-            Assert.True(WindowPicture.Misfits() is [], string.Join("\n", WindowPicture.Misfits()));
+            AssertTextsFit();
             p.Tap(settings.btn_languageChoose);
             p.Picture("languages");
-            Assert.True(WindowPicture.Misfits() is [], string.Join("\n", WindowPicture.Misfits()));
+            AssertTextsFit();
             p.Tap(settings.btn_en);
             p.AssertUncovered("the settings after the choice");
         }, language: LanguageType.English);
+    }
+
+    static void AssertTextsFit()
+    {
+        var misfits = WindowPicture.Misfits();
+        Assert.True(misfits.Count == 0, "texts overflowing their boxes:\n" + string.Join("\n", misfits));
     }
 
     // The shown texts of an offered ticket, outside the plate itself, whose drawn line reaches under its pick plate.
