@@ -206,6 +206,31 @@ public class EndlessThroughWindowsTests
             }
             p.Settle();
             Assert.Equal(points, PlaySession.ActionPoints);
+
+            // Ending the day is a flight, which the stage refuses: only giving up is offered.
+            p.ReadDialogs();
+            p.Tap(p.TopBar.btn_nextDay);
+            var flight = p.Panel<CommonHintPanel>();
+            Assert.Equal(BattleManager.BossDayEscapeQuestion + "？", flight.txt_content.Content);
+            p.Tap(flight.btn_cancel);
+            Assert.Equal(41, p.Run.day);
+            Assert.NotEmpty(p.Run.curEnemyList);
+            p.Tap(p.TopBar.btn_nextDay);
+            p.Tap(p.Panel<CommonHintPanel>().btn_ok);
+            p.Settle();
+            p.Step(150);
+            var judge = p.Panel<JudgePanel>();
+            Assert.Equal(ResultType.XiaLuoBuMing, judge.resultType);
+            if (judge.btn_jump.Node.ActiveInHierarchy) p.Tap(judge.btn_jump);
+            p.Tap(judge.btn_confirm);
+            p.Settle();
+            p.Picture("given-up");
+            p.Tap(p.Panel<ResultPanel>().btn_getAndQuit);
+            p.Settle();
+            // No endless question after an endless run: the award is paid and the title opens.
+            Assert.Null(p.Maybe<CommonHintPanel>());
+            p.Panel<StartPanel>();
+            Assert.Null(p.Info.singleGameData);
         }, seed: 3);
     }
 }
