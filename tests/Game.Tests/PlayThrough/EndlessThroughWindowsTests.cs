@@ -65,6 +65,19 @@ public class EndlessThroughWindowsTests
         p.LetNoticesPass();
     }
 
+    /// <summary>From the judge window of <paramref name="ending"/>, once its text has typed: the settlement's take.</summary>
+    static void Settle(PlaySession p, ResultType ending)
+    {
+        p.StepUntil(() => p.Maybe<JudgePanel>() != null, "the judge window");
+        p.Step(150);
+        var judge = p.Panel<JudgePanel>();
+        Assert.Equal(ending, judge.resultType);
+        if (judge.btn_jump.Node.ActiveInHierarchy) p.Tap(judge.btn_jump);
+        p.Tap(judge.btn_confirm);
+        p.Settle();
+        p.Tap(p.Panel<ResultPanel>().btn_getAndQuit);
+    }
+
     /// <summary>Plays days to the end of day 30, ends it, reads the survival line and takes the settlement into
     /// endless mode; returns with the plan window open.</summary>
     static void SurviveIntoEndlessMode(PlaySession p)
@@ -82,14 +95,7 @@ public class EndlessThroughWindowsTests
         p.Step(45);
         // The lines are read until the survival line settles the run.
         for (int i = 0; i < 20 && p.Maybe<DialogPanel>() is { } dialog && p.Maybe<ResultLevelPanel>() == null; i++) p.Tap(dialog.btn_next);
-        p.StepUntil(() => p.Maybe<JudgePanel>() != null, "the judge window");
-        p.Step(150);
-        var judge = p.Panel<JudgePanel>();
-        Assert.Equal(ResultType.HuiJia, judge.resultType);
-        if (judge.btn_jump.Node.ActiveInHierarchy) p.Tap(judge.btn_jump);
-        p.Tap(judge.btn_confirm);
-        p.Settle();
-        p.Tap(p.Panel<ResultPanel>().btn_getAndQuit);
+        Settle(p, ResultType.HuiJia);
         var question = p.Panel<CommonHintPanel>();
         Assert.Equal(ResultPanel.WuJinQuestion, question.txt_content.Content);
         p.Tap(question.btn_ok);
@@ -217,15 +223,7 @@ public class EndlessThroughWindowsTests
             Assert.NotEmpty(p.Run.curEnemyList);
             p.Tap(p.TopBar.btn_nextDay);
             p.Tap(p.Panel<CommonHintPanel>().btn_ok);
-            p.Settle();
-            p.Step(150);
-            var judge = p.Panel<JudgePanel>();
-            Assert.Equal(ResultType.XiaLuoBuMing, judge.resultType);
-            if (judge.btn_jump.Node.ActiveInHierarchy) p.Tap(judge.btn_jump);
-            p.Tap(judge.btn_confirm);
-            p.Settle();
-            p.Picture("given-up");
-            p.Tap(p.Panel<ResultPanel>().btn_getAndQuit);
+            Settle(p, ResultType.XiaLuoBuMing);
             p.Settle();
             // No endless question after an endless run: the award is paid and the title opens.
             Assert.Null(p.Maybe<CommonHintPanel>());
