@@ -94,6 +94,24 @@ public class ShelterBuildingsThroughWindowsTests
             int left = Building(p, BuildingIdType.HuoLu).buildingData!.TotalRanLiaoNum;
             Assert.InRange(left, 0, 29);
 
+            // Its upgrade holds more.
+            ItemManager.Instance.GetItem(20005, 6);
+            ItemManager.Instance.GetItem(20020, 2);
+            Upgrade(p, BuildingIdType.HuoLu);
+            Sleep(p, 1);
+            stove = Building(p, BuildingIdType.HuoLu);
+            Assert.Equal(1, stove.buildingData!.curLevelIndex);
+            ItemManager.Instance.GetItem((int)ItemIdType.RanLiao, 70);
+            for (int i = 0; i < 70 && stove.buildingData.TotalRanLiaoNum < 60; i++)
+            {
+                p.Tap(stove.btn);
+                p.ReadDialogs();
+            }
+            p.Tap(stove.btn);
+            Assert.Equal(60, stove.buildingData.TotalRanLiaoNum);
+            p.LetNoticesPass();
+            p.Picture("stove-upgraded");
+
             // A workout pays its action points and raises the stat.
             p.Tap(Building(p, BuildingIdType.JianShenQu).btn);
             var gym = p.Panel<JianShenQiCaiPanel>();
