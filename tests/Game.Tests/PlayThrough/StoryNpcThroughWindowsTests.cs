@@ -125,6 +125,33 @@ public class StoryNpcThroughWindowsTests
     }
 
     [Theory]
+    [InlineData(1920, 1080, LanguageType.English)]
+    [InlineData(1280, 720, LanguageType.Chinese)]
+    public void The_old_driver_s_story_tree_shows_its_widest_column_whole(int width, int height, LanguageType language)
+    {
+        PlaySession.Play("driver-tree-" + height, width, height, p =>
+        {
+            p.StartRun(novice: false);
+            while (!GameSceneManager.Instance.FindPosData(SceneType.HuoCheZhan)!.unlocked)
+            {
+                Assert.True(p.Run.day < 5, "the railway station stayed shut up to day " + p.Run.day);
+                p.EndDay();
+            }
+            p.TravelTo(SceneType.HuoCheZhan);
+            p.Tap(Slot(p, 10090).btn!);
+            p.Tap(p.Panel<DialogBgPanel>().btn_next);
+            p.Tap(p.Panel<DialogPanel>().btn_storyTree);
+            var tree = p.Panel<StoryTreePanel>();
+            var view = tree.rectTrans_content.Node.Parent!.Rect!.WorldBounds;
+            p.Picture("tree");
+            // Dmitri's story runs five columns deep, as wide as any story's tree.
+            Assert.Equal(5, tree.nodeViewList.Select(v => v.RectTransform.AnchoredPosition.X).Distinct().Count());
+            foreach (var node in tree.nodeViewList.Select(v => v.RectTransform.WorldBounds))
+                Assert.True(node.X >= view.X && node.XMax <= view.XMax, "a node at " + node + " is cut by the tree's edge " + view);
+        }, seed: 1, language: language);
+    }
+
+    [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
     public void A_person_s_thinking_bubble_stays_off_the_card_beside_it(int width, int height)
