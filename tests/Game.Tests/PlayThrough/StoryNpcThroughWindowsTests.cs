@@ -124,6 +124,34 @@ public class StoryNpcThroughWindowsTests
         }, language: LanguageType.English);
     }
 
+    [Fact]
+    public void Badr_s_four_bonds_show_whole_inside_the_bond_list()
+    {
+        PlaySession.Play("badr-bonds", 1920, 1080, p =>
+        {
+            p.StartRun(novice: false);
+            while (!GameSceneManager.Instance.FindPosData(SceneType.HuoCheZhan)!.unlocked)
+            {
+                Assert.True(p.Run.day < 5, "the railway station stayed shut up to day " + p.Run.day);
+                p.EndDay();
+            }
+            p.TravelTo(SceneType.HuoCheZhan);
+            p.Tap(Slot(p, 10089).btn!);
+            p.Tap(p.Panel<DialogBgPanel>().btn_next);
+            p.Tap(p.Panel<DialogPanel>().btn_jiBan);
+
+            var list = p.Panel<JiBanPanel>();
+            // The frame's padded body: a row reaching into the padding runs into the frame's edge.
+            var frame = list.trans_content!.Find("body")!.Rect!.WorldBounds;
+            var rows = list.grid.GetComponentsInChildren<JiBanTxtView>().Where(r => r.Node.ActiveInHierarchy).ToList();
+            p.Picture("list");
+            Assert.Equal(4, rows.Count);
+            foreach (var row in rows.Select(r => r.Node.Rect!.WorldBounds))
+                Assert.True(row.Y >= frame.Y && row.YMax <= frame.YMax && row.X >= frame.X && row.XMax <= frame.XMax,
+                    "a bond row at " + row + " runs out of the list's body " + frame);
+        }, seed: 1);
+    }
+
     [Theory]
     [InlineData(1920, 1080, LanguageType.English)]
     [InlineData(1280, 720, LanguageType.Chinese)]
