@@ -40,6 +40,11 @@ public partial class CaiPiaoView
         grid.ChildAlignment = TextAnchor.UpperCenter;
         grid_downNumber = grid.Node;
 
+        // Where the pick plate stands while the ticket is offered: shown once it is picked.
+        txt_footer = GrowthLook.Label("txt_footer", Place.Bottom(30, 26), "刮开全部号码后揭晓奖励", TextSize.Small, GrowthLook.TicketInk,
+            TextAnchor.MiddleCenter);
+        txt_footer.Node.SetActive(false);
+
         // Covers the whole ticket while three are offered: a click anywhere picks it.
         btn_choose = Ui.Button("btn_choose", Place.Fill(), new Color(0, 0, 0, 0.01f),
             Ui.Image("pick", Place.Bottom(64, 18, 80, 80), Palette.FrostDeep, raycast: false).Outlined(Palette.Frost, 2).With(
@@ -52,8 +57,7 @@ public partial class CaiPiaoView
                 awards,
                 GrowthLook.Label("txt_myTitle", Place.Top(30, 226), "我的号码", TextSize.Body, GrowthLook.TicketInk, TextAnchor.MiddleCenter),
                 grid_downNumber,
-                GrowthLook.Label("txt_footer", Place.Bottom(30, 26), "刮开全部号码后揭晓奖励", TextSize.Small, GrowthLook.TicketInk,
-                    TextAnchor.MiddleCenter),
+                txt_footer,
                 btn_choose).Node;
     }
 }

@@ -20,6 +20,9 @@ public partial class CaiPiaoView : SingleViewBase, Engine.Templates.ILayoutTempl
     public YangChengPanel? parentPanel;
     public Button btn_choose = null!;
 
+    /// <summary>How the prize is revealed: said on the picked ticket, where the pick plate stood.</summary>
+    public Text txt_footer = null!;
+
     /// <summary>The cover over the winning numbers.</summary>
     public Button btn_mask = null!;
 
@@ -117,12 +120,19 @@ public partial class CaiPiaoView : SingleViewBase, Engine.Templates.ILayoutTempl
         move = Node.MoveLocal(System.Numerics.Vector2.Zero, seconds);
     }
 
+    /// <summary>Offered among three (the pick plate over its foot) or picked (its reveal hint there instead).</summary>
+    public void SetOffered(bool offered)
+    {
+        btn_choose.Node.SetActive(offered);
+        txt_footer.Node.SetActive(!offered);
+    }
+
     public override void Clear()
     {
         base.Clear();
         move?.Kill();
         move = null;
-        btn_choose.Node.SetActive(true);
+        SetOffered(true);
         btn_mask.Node.SetActive(true);
         awardNumberList.Clear();
         downNumberList.Clear();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Templates;
+using Engine.UI;
 using WinterSurvival.Core;
 
 namespace WinterSurvival.Meta;
@@ -15,6 +16,8 @@ public partial class ChooseTalentPanel
         var hint = CommonLook.Label("txt_hint", Place.Top(36, 108), "从下面的天赋中选择3个，带进这一局", TextSize.Body, Palette.TextDim);
         var cards = Ui.Grid("grid", Place.Fill(160, 170, 160, 170), new Vector2(TalentView.CardWidth, TalentView.CardHeight),
             new Vector2(24, 24), Columns);
+        // A screen wider than 16:9 widens the grid's box past the five columns: the cards stay under the title.
+        cards.ChildAlignment = TextAnchor.UpperCenter;
         grid = cards.Node;
         const float w = 260;
         btn_back = TalentLook.Button("btn_back", "返回", Place.At(Anchor.BottomLeft, w, Metrics.ButtonHeight, 160, 56), ButtonStyle.Secondary);

@@ -88,7 +88,9 @@ public partial class SettingPanel
         var frame = Look.Window("trans_languageChoose", "选择语言", Place.Center(ChooserWidth, 340), out var title, out var close,
             Ui.Column("choices", Place.Fill(), spacing: 28, align: TextAnchor.MiddleCenter, children: [btn_cn, btn_en]));
         CommonLook.Translate(title);
+        // With no close button the title has the whole bar: "Choose Language" needs more than the middle.
         close.Node.SetActive(false);
+        Place.Fill(Metrics.Pad, 0, Metrics.Pad, 0).ApplyTo(title.RectTransform);
         return frame.Node;
     }
 }

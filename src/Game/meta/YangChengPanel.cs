@@ -161,7 +161,7 @@ public partial class YangChengPanel : PanelBase, Engine.Templates.ILayoutTemplat
     /// <summary>Picks a ticket: it slides to the picked place and the other two go.</summary>
     public void OnChooseCaiPiao(CaiPiaoView ticket)
     {
-        ticket.btn_choose.Node.SetActive(false);
+        ticket.SetOffered(false);
         ticket.Node.SetParent(grid_choosedCaiPiao, keepWorldPlacement: true);
         ticket.MoveToParentOrigin(1f);
         ClearCertainParentAllSingle<CaiPiaoView>(grid_chou3);

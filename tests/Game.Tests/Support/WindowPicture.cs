@@ -77,14 +77,18 @@ internal static class WindowPicture
     /// <summary>Fails naming every shown text that needs more room than its box gives it.</summary>
     public static void AssertTextsFit(OffscreenSession session)
     {
-        var misfits = session.Run(() => Canvas.GetComponentsInChildren<Text>()
-            .Where(t => t.Content.Length > 0 && t.Alpha > 0 && t.Node.ActiveInHierarchy)
-            .Select(t => (t, rect: t.RectTransform.Rect, width: t.PreferredWidth, height: t.PreferredHeight))
-            .Where(m => (!m.t.Wrap && m.width > m.rect.Width + 0.5f) || m.height > m.rect.Height + 0.5f)
-            .Select(m => $"{m.t.Node.Path} \"{m.t.PlainText}\": needs {m.width:0}x{m.height:0}, has {m.rect.Width:0}x{m.rect.Height:0}")
-            .ToList());
+        var misfits = session.Run(Misfits);
         Assert.True(misfits.Count == 0, "texts overflowing their boxes:\n" + string.Join("\n", misfits));
     }
+
+    /// <summary>Every shown text that needs more room than its box gives it, one line each; call it on the drawing
+    /// thread.</summary>
+    public static List<string> Misfits() => Canvas.GetComponentsInChildren<Text>()
+        .Where(t => t.Content.Length > 0 && t.Alpha > 0 && t.Node.ActiveInHierarchy)
+        .Select(t => (t, rect: t.RectTransform.Rect, width: t.PreferredWidth, height: t.PreferredHeight))
+        .Where(m => (!m.t.Wrap && m.width > m.rect.Width + 0.5f) || m.height > m.rect.Height + 0.5f)
+        .Select(m => $"{m.t.Node.Path} \"{m.t.PlainText}\": needs {m.width:0}x{m.height:0}, has {m.rect.Width:0}x{m.rect.Height:0}")
+        .ToList();
 
     /// <summary>
     /// Draws <paramref name="open"/>'s windows over the shipped content in Chinese with a seeded random, saves the
