@@ -14,11 +14,7 @@ public class LocationScreensThroughWindowsTests
         {
             p.StartRun(novice: false);
             // The refugee camp opens on one of the first odd mornings.
-            while (!GameSceneManager.Instance.FindPosData(SceneType.NanMinYing)!.unlocked)
-            {
-                Assert.True(p.Run.day < 5, "the refugee camp stayed shut up to day " + p.Run.day);
-                p.EndDay();
-            }
+            p.EndDaysUntilOpen(SceneType.NanMinYing);
             p.TravelTo(SceneType.NanMinYing);
             p.LetNoticesPass();
             p.Picture("outside");
@@ -95,11 +91,7 @@ public class LocationScreensThroughWindowsTests
         PlaySession.Play("station-bubbles-" + width + "-" + language, width, height, p =>
         {
             p.StartRun(novice: false);
-            while (!GameSceneManager.Instance.FindPosData(SceneType.HuoCheZhan)!.unlocked)
-            {
-                Assert.True(p.Run.day < 5, "the railway station stayed shut up to day " + p.Run.day);
-                p.EndDay();
-            }
+            p.EndDaysUntilOpen(SceneType.HuoCheZhan);
             p.TravelTo(SceneType.HuoCheZhan);
             p.LetNoticesPass();
             p.Picture("outside");

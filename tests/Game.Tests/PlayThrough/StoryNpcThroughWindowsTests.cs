@@ -130,11 +130,7 @@ public class StoryNpcThroughWindowsTests
         PlaySession.Play("badr-bonds", 1920, 1080, p =>
         {
             p.StartRun(novice: false);
-            while (!GameSceneManager.Instance.FindPosData(SceneType.HuoCheZhan)!.unlocked)
-            {
-                Assert.True(p.Run.day < 5, "the railway station stayed shut up to day " + p.Run.day);
-                p.EndDay();
-            }
+            p.EndDaysUntilOpen(SceneType.HuoCheZhan);
             p.TravelTo(SceneType.HuoCheZhan);
             p.Tap(Slot(p, 10089).btn!);
             p.Tap(p.Panel<DialogBgPanel>().btn_next);
@@ -160,11 +156,7 @@ public class StoryNpcThroughWindowsTests
         PlaySession.Play("driver-tree-" + height, width, height, p =>
         {
             p.StartRun(novice: false);
-            while (!GameSceneManager.Instance.FindPosData(SceneType.HuoCheZhan)!.unlocked)
-            {
-                Assert.True(p.Run.day < 5, "the railway station stayed shut up to day " + p.Run.day);
-                p.EndDay();
-            }
+            p.EndDaysUntilOpen(SceneType.HuoCheZhan);
             p.TravelTo(SceneType.HuoCheZhan);
             p.Tap(Slot(p, 10090).btn!);
             p.Tap(p.Panel<DialogBgPanel>().btn_next);
