@@ -11,7 +11,8 @@ public partial class JiBanPanel
     public Node BuildLayout()
     {
         layerWeight = 95;
-        var column = Ui.Column("grid", Place.Fill(Metrics.Pad), Metrics.Gap);
+        // The window's body is padded already and sized for the four rows: padding the column again cut the last row.
+        var column = Ui.Column("grid", Place.Fill(), Metrics.Gap);
         grid = column.Node;
         txt_none = CommonLook.Label("txt_none", Place.Fill(), NoBonds, TextSize.Large, Palette.TextMuted);
         var window = Look.Window("content", "角色羁绊", Place.Center(JiBanTxtView.RowWidth + 2 * Metrics.Pad, Metrics.TitleBarHeight + 4 * JiBanTxtView.RowHeight + 3 * Metrics.Gap + 2 * Metrics.Pad), out var title, out var close, grid, txt_none);

@@ -32,7 +32,8 @@ public partial class StoryTreePanel
             Legend("legend_un", StoryTreeNodeView.HiddenColor, "尚未解锁"),
         ]);
 
-        var window = Look.Window("content", "剧情树", Place.Center(1760, 960), out var title, out var close, well, legend);
+        // Wide enough that the widest stories' five columns show whole; their rows scroll.
+        var window = Look.Window("content", "剧情树", Place.Center(1840, 960), out var title, out var close, well, legend);
         CommonLook.Translate(title);
         close.OnClick.Add(() => PanelManager.Instance.ClosePanel(this));
         trans_content = window.Node;

@@ -20,8 +20,12 @@ public abstract partial class LocationScenePanel
     /// its card, so it keeps off the name plate of the card above.</summary>
     public const float SlotGap = 52;
 
-    /// <summary>Top of the right slot row: under the top bar's event log, which covers the right of the screen.</summary>
-    public const float RightSlotTop = 606;
+    /// <summary>Top of the right slot row: under the top bar's event log, which covers the right of the screen, far
+    /// enough that a story slot's thinking bubble, which stands out above its card, stays clear of the log.</summary>
+    public const float RightSlotTop = 640;
+
+    /// <summary>The right row's cards are a little shorter, so that row still ends above the bottom menu.</summary>
+    public const float RightSlotHeight = 252;
 
     /// <summary>The entrance buttons stand in the strip between the enemy cards and the bottom menu.</summary>
     public const float EntranceTop = 734;
@@ -56,12 +60,12 @@ public abstract partial class LocationScenePanel
         const float w = SingleNPCView.SlotWidth;
         const float left = 36, inner = left + w + 20, right = -28, rightInner = right - w - 20;
         const float lower = SlotTop + SlotHeight + SlotGap;
-        var spots = new List<(Anchor Edge, float X, float Y)> { (Anchor.TopLeft, left, SlotTop), (Anchor.TopLeft, left, lower) };
-        if (cardCount <= 2) spots.AddRange([(Anchor.TopLeft, inner, SlotTop), (Anchor.TopLeft, inner, lower)]);
-        spots.AddRange([(Anchor.TopRight, right, RightSlotTop), (Anchor.TopRight, rightInner, RightSlotTop)]);
+        var spots = new List<(Anchor Edge, float X, float Y, float H)> { (Anchor.TopLeft, left, SlotTop, SlotHeight), (Anchor.TopLeft, left, lower, SlotHeight) };
+        if (cardCount <= 2) spots.AddRange([(Anchor.TopLeft, inner, SlotTop, SlotHeight), (Anchor.TopLeft, inner, lower, SlotHeight)]);
+        spots.AddRange([(Anchor.TopRight, right, RightSlotTop, RightSlotHeight), (Anchor.TopRight, rightInner, RightSlotTop, RightSlotHeight)]);
         if (index >= spots.Count) throw new ArgumentOutOfRangeException(nameof(index), "no free spot on " + GetType().Name);
-        var (edge, x, y) = spots[index];
-        return Place.At(edge, w, SlotHeight, x, -y);
+        var (edge, x, y, h) = spots[index];
+        return Place.At(edge, w, h, x, -y);
     }
 
     /// <summary>Spot <paramref name="index"/> of <paramref name="count"/> in the centred row of an inside area.</summary>

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Tests.Support;
 
 namespace Game.Tests.PlayThrough;
@@ -13,11 +14,7 @@ public class LocationScreensThroughWindowsTests
         {
             p.StartRun(novice: false);
             // The refugee camp opens on one of the first odd mornings.
-            while (!GameSceneManager.Instance.FindPosData(SceneType.NanMinYing)!.unlocked)
-            {
-                Assert.True(p.Run.day < 5, "the refugee camp stayed shut up to day " + p.Run.day);
-                p.EndDay();
-            }
+            p.EndDaysUntilOpen(SceneType.NanMinYing);
             p.TravelTo(SceneType.NanMinYing);
             p.LetNoticesPass();
             p.Picture("outside");
@@ -80,5 +77,48 @@ public class LocationScreensThroughWindowsTests
             p.Picture("searched");
             p.AssertUncovered("the relief quarter on a wide screen");
         }, seed: 4);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, LanguageType.English)]
+    [InlineData(1920, 1080, LanguageType.Chinese)]
+    [InlineData(1280, 720, LanguageType.English)]
+    [InlineData(1280, 720, LanguageType.Chinese)]
+    [InlineData(2560, 1080, LanguageType.English)]
+    [InlineData(2560, 1080, LanguageType.Chinese)]
+    public void At_the_railway_station_the_right_row_s_bubbles_show_whole_below_the_event_log(int width, int height, LanguageType language)
+    {
+        PlaySession.Play("station-bubbles-" + width + "-" + language, width, height, p =>
+        {
+            p.StartRun(novice: false);
+            p.EndDaysUntilOpen(SceneType.HuoCheZhan);
+            p.TravelTo(SceneType.HuoCheZhan);
+            p.LetNoticesPass();
+            p.Picture("outside");
+
+            var cards = p.Scene.Node.GetComponentsInChildren<SingleNPCView>().Where(v => v.Node.ActiveInHierarchy).ToList();
+            var bubbles = cards.OfType<WithHaoGanNPCView>().Where(v => v.obj_canDialog.ActiveInHierarchy).ToList();
+            // The old driver and Badr stand in the right row, under the log.
+            foreach (var id in new[] { 10089, 10090 })
+                Assert.Contains(bubbles, b => b.npcData!.settingId == id);
+            var log = p.TopBar.obj_record.Rect!.WorldBounds;
+            var menu = p.BottomMenu.Node.Find("img_bar")!.Rect!.WorldBounds;
+            var screen = new RectF(0, 0, width, height);
+            foreach (var card in cards)
+                Assert.False(card.Node.Rect!.WorldBounds.Overlaps(menu), card.npcData!.setting!.Name + "'s card reaches under the bottom menu");
+            foreach (var bubble in bubbles)
+            {
+                var b = bubble.obj_canDialog.Rect!.WorldBounds;
+                string who = bubble.npcData!.setting!.Name + "'s bubble";
+                Assert.True(screen.Contains(b.Min) && screen.Contains(b.Max), who + " runs off the screen");
+                Assert.False(b.Overlaps(log), who + " lies under the event log");
+                foreach (var other in cards.Where(c => c != bubble))
+                {
+                    var parts = new[] { other.Node.Find("btn/obj_namePlate"), other.trans_jiaoHu }.Where(n => n is { ActiveInHierarchy: true });
+                    Assert.DoesNotContain(parts, part => b.Overlaps(part!.Rect!.WorldBounds));
+                }
+            }
+            p.AssertUncovered("the railway station");
+        }, seed: 1, language: language);
     }
 }

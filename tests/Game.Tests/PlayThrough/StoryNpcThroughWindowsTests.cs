@@ -124,6 +124,53 @@ public class StoryNpcThroughWindowsTests
         }, language: LanguageType.English);
     }
 
+    [Fact]
+    public void Badr_s_four_bonds_show_whole_inside_the_bond_list()
+    {
+        PlaySession.Play("badr-bonds", 1920, 1080, p =>
+        {
+            p.StartRun(novice: false);
+            p.EndDaysUntilOpen(SceneType.HuoCheZhan);
+            p.TravelTo(SceneType.HuoCheZhan);
+            p.Tap(Slot(p, 10089).btn!);
+            p.Tap(p.Panel<DialogBgPanel>().btn_next);
+            p.Tap(p.Panel<DialogPanel>().btn_jiBan);
+
+            var list = p.Panel<JiBanPanel>();
+            // The frame's padded body: a row reaching into the padding runs into the frame's edge.
+            var frame = list.trans_content!.Find("body")!.Rect!.WorldBounds;
+            var rows = list.grid.GetComponentsInChildren<JiBanTxtView>().Where(r => r.Node.ActiveInHierarchy).ToList();
+            p.Picture("list");
+            Assert.Equal(4, rows.Count);
+            foreach (var row in rows.Select(r => r.Node.Rect!.WorldBounds))
+                Assert.True(row.Y >= frame.Y && row.YMax <= frame.YMax && row.X >= frame.X && row.XMax <= frame.XMax,
+                    "a bond row at " + row + " runs out of the list's body " + frame);
+        }, seed: 1);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, LanguageType.English)]
+    [InlineData(1280, 720, LanguageType.Chinese)]
+    public void The_old_driver_s_story_tree_shows_its_widest_column_whole(int width, int height, LanguageType language)
+    {
+        PlaySession.Play("driver-tree-" + height, width, height, p =>
+        {
+            p.StartRun(novice: false);
+            p.EndDaysUntilOpen(SceneType.HuoCheZhan);
+            p.TravelTo(SceneType.HuoCheZhan);
+            p.Tap(Slot(p, 10090).btn!);
+            p.Tap(p.Panel<DialogBgPanel>().btn_next);
+            p.Tap(p.Panel<DialogPanel>().btn_storyTree);
+            var tree = p.Panel<StoryTreePanel>();
+            var view = tree.rectTrans_content.Node.Parent!.Rect!.WorldBounds;
+            p.Picture("tree");
+            // Dmitri's story runs five columns deep, as wide as any story's tree.
+            Assert.Equal(5, tree.nodeViewList.Select(v => v.RectTransform.AnchoredPosition.X).Distinct().Count());
+            foreach (var node in tree.nodeViewList.Select(v => v.RectTransform.WorldBounds))
+                Assert.True(node.X >= view.X && node.XMax <= view.XMax, "a node at " + node + " is cut by the tree's edge " + view);
+        }, seed: 1, language: language);
+    }
+
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]

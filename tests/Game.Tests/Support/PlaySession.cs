@@ -303,6 +303,17 @@ internal sealed class PlaySession
         LetNoticesPass();
     }
 
+    /// <summary>Lives through the days until <paramref name="place"/> opens on the map; fails when it stays shut
+    /// up to day <paramref name="byDay"/>.</summary>
+    public void EndDaysUntilOpen(SceneType place, int byDay = 5)
+    {
+        while (!GameSceneManager.Instance.FindPosData(place)!.unlocked)
+        {
+            Assert.True(Run.day < byDay, place + " stayed shut up to day " + Run.day);
+            EndDay();
+        }
+    }
+
     /// <summary>Searches the location with the bottom menu until an enemy steps out; false when the action points
     /// or the tries run out first.</summary>
     public bool SearchUntilAnEnemy(int tries = 12)
