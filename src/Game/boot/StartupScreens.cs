@@ -64,6 +64,7 @@ public sealed class StartupScreens : Component
     /// <summary>Shows a problem full-screen on top of everything the start-up shows.</summary>
     public StartupErrorScreen ShowProblem(StartupProblem problem)
     {
+        StartupLanguage.Prepare();
         message = Message ?? TemplateRegistry.Build<StartupErrorScreen>(Node);
         if (message == null) throw new InvalidOperationException("The start-up message template is not registered.");
         message.Node.SetAsLastSibling();

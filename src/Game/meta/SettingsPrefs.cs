@@ -29,13 +29,18 @@ public static class SettingsPrefs
         PlayerPrefs.Save();
     }
 
+    /// <summary>The remembered language, when one the settings can make is remembered.</summary>
+    public static LanguageType? RememberedLanguage() =>
+        PlayerPrefs.HasKey(LanguagePref)
+        && (LanguageType)PlayerPrefs.GetInt(LanguagePref) is var language and (LanguageType.Chinese or LanguageType.English)
+            ? language
+            : null;
+
     /// <summary>Puts the remembered choices into a freshly loaded save root. A value that is not one the settings
     /// can make is left out; the start-up still brings the resolution within the display.</summary>
     public static void Restore(GameInfo info)
     {
-        if (PlayerPrefs.HasKey(LanguagePref)
-            && (LanguageType)PlayerPrefs.GetInt(LanguagePref) is var language and (LanguageType.Chinese or LanguageType.English))
-            info.curLanguage = language;
+        if (RememberedLanguage() is { } language) info.curLanguage = language;
         if (PlayerPrefs.HasKey(FullScreenPref)) info.fullScreen = PlayerPrefs.GetInt(FullScreenPref) != 0;
         var size = PlayerPrefs.GetString(ResolutionPref).Split('x');
         if (size.Length == 2

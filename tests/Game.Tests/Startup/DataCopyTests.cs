@@ -229,4 +229,36 @@ public class DataCopyTests
         Assert.NotNull(PanelManager.Instance.trans_layer1);
         Assert.Same(game.Screens.Node, PanelManager.Instance.trans_layer1!.Parent!.Parent);
     }
+
+    // The message comes before the tables load, so its English texts come from the packaged language table alone.
+    [Theory]
+    [InlineData(LanguageType.English)]
+    [InlineData(LanguageType.Chinese)]
+    public void A_damaged_data_file_is_told_in_the_language_the_player_chose(LanguageType chosen)
+    {
+        using var h = new StartupHarness();
+        var lines = h.PackageShippedTables();
+        lines[0] = lines[0][..(lines[0].IndexOf(':') + 1)] + StartupHarness.Md5("not this file");
+        h.WriteManifest(lines);
+        WinterSurvival.Meta.SettingsPrefs.RememberLanguage(chosen);
+        try
+        {
+            var game = h.StartGame();
+            h.StepUntil(() => game.Screens!.Message != null);
+            // The captions translate themselves as they start, on the next frame.
+            h.Step(2);
+
+            var message = game.Screens!.Message!;
+            var texts = new[] { message.txt_title, message.txt_hint, message.btn_quit.Node.GetComponentInChildren<Engine.UI.Text>()! };
+            if (chosen == LanguageType.English)
+                Assert.True(Support.PlaySession.ChineseIn(texts).Count == 0, string.Join("\n", Support.PlaySession.ChineseIn(texts)));
+            else
+                Assert.Equal("游戏数据已损坏", message.txt_title.Content);
+        }
+        finally
+        {
+            LanguageUtil.CurLanguage = LanguageType.Chinese;
+            Framework.Data.DataTable.Unload();
+        }
+    }
 }
