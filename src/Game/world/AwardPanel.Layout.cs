@@ -21,11 +21,16 @@ public partial class AwardPanel
     /// <summary>The rows the window grows to; longer awards scroll.</summary>
     public const int MaxShownRows = 3;
 
+    /// <summary>How much of the first row past the shown ones peeks out, so a longer award plainly scrolls.</summary>
+    const float PeekHeight = 0.3f * CellHeight;
+
     /// <summary>The window's height for an award of <paramref name="lines"/> lines.</summary>
     public static float WindowHeight(int lines)
     {
-        int rows = Math.Clamp((lines + Columns - 1) / Columns, 1, MaxShownRows);
-        return FrameHeight + rows * CellHeight + (rows - 1) * CellSpacing;
+        int needed = (lines + Columns - 1) / Columns;
+        int rows = Math.Clamp(needed, 1, MaxShownRows);
+        float height = FrameHeight + rows * CellHeight + (rows - 1) * CellSpacing;
+        return needed > MaxShownRows ? height + CellSpacing + PeekHeight : height;
     }
 
     public Node BuildLayout()

@@ -58,7 +58,16 @@ public class BattlePassThroughWindowsTests
             p.Tap(window.btn_getAll);
             p.Settle();
             Assert.Equal(money + freeMoney, ItemManager.Instance.FindItemNum((int)ItemIdType.Money));
-            p.Close(p.Panel<AwardPanel>());
+            // More awards than three rows hold: the top of the next row shows, so the list plainly goes on.
+            var award = p.Panel<AwardPanel>();
+            p.Picture("all-free-awards");
+            var shown = award.Node.GetComponentsInChildren<Engine.UI.ScrollView>().Single().Viewport!.WorldBounds;
+            var awardCells = award.trans_grid.Children.Where(c => c.ActiveSelf).ToList();
+            Assert.True(awardCells.Count > 3 * 5, awardCells.Count + " awards");
+            var fourthRow = awardCells[3 * 5].Rect!.WorldBounds;
+            bool cutByAnEdge = fourthRow.Y < shown.Y && fourthRow.YMax > shown.Y || fourthRow.Y < shown.YMax && fourthRow.YMax > shown.YMax;
+            Assert.True(cutByAnEdge, $"fourth row {fourthRow} in the list {shown}");
+            p.Close(award);
             Assert.All(cells, c => Assert.False(c.btn_getAward.Node.ActiveSelf));
 
             p.Tap(window.btn_adUnlock);
