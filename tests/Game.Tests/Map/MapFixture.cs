@@ -85,6 +85,9 @@ sealed class MapFixture : IDisposable
         GameSceneManager.Instance.curSceneType = SceneType.Home;
         // An earlier test may have left the player inside an area, where a search skips the encounter check.
         GameSceneManager.Instance.EnterInside = false;
+        // Nor does a run start with an endless plan an earlier test chose (a boss plan brings a stage's enemies).
+        WuJinManager.Instance.wuJinNextDayChooseType = WuJinNextDayChooseType.None;
+        WuJinManager.Instance.curWuJinSetting = null;
         MapManager.Instance.Init();
         MapManager.Instance.ResetInsideCounters();
         BattleManager.Instance.Init();

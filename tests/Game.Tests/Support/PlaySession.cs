@@ -73,6 +73,8 @@ internal sealed class PlaySession
             WinterSurvival.Boot.Game.Instance = null;
             PlayerPrefs.DeleteAll();
             EventCenter.Clear();
+            // What play leaves in the managers, an endless plan included, is not the next test's.
+            WindowPicture.ForgetScreenState();
             WindowPicture.ForgetContent();
         }
     }

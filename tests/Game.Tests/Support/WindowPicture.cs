@@ -32,10 +32,14 @@ internal static class WindowPicture
     /// <summary>
     /// Puts back what a fresh launch starts with and an earlier test may have left: the map marked open or the player
     /// inside an area (both hide the bottom menu's leave button), a story talk running (its dialog shows the story
-    /// buttons), and the shake's shared random drawn on. Call it after <see cref="EventCenter.Clear"/>.
+    /// buttons), an endless run's plan (a boss plan brings a stage's enemies to any place an endless run opens),
+    /// and the shake's shared random drawn on. Call it after <see cref="EventCenter.Clear"/>.
     /// </summary>
     public static void ForgetScreenState()
     {
+        WuJinManager.Instance.wuJinNextDayChooseType = WuJinNextDayChooseType.None;
+        WuJinManager.Instance.curWuJinSetting = null;
+        WuJinManager.Instance.pendingAddProId = null;
         GameSceneManager.Instance.openMap = false;
         GameSceneManager.Instance.EnterInside = false;
         NPCManager.Instance.storyProcessing = false;
