@@ -18,11 +18,12 @@ OBOE, VOICE, TINKLE_BELL, AGOGO = 68, 53, 112, 113
 
 
 def gm(work, name, seconds, build, gain=0.5):
-    """Renders the parts build(song) adds, a beat to the second, and keeps the first seconds, in mono."""
+    """Renders the parts build(song) adds, a beat to the second, and keeps the first seconds, in mono. The last
+    10 ms fade out, so a note still ringing at the cut ends without a click."""
     song = midi.Song(1_000_000)
     build(song)
     wav = sound.render(work, song, name + "-gm", seconds + 0.5, gain=gain)
-    return process(work, wav, name + "-gm-mono", "trim", "0", seconds, mono=True)
+    return process(work, wav, name + "-gm-mono", "trim", "0", seconds, "fade", "h", "0", seconds, "0.01", mono=True)
 
 
 def hits(*notes, program=None, channel=None, volume=110, pan=64):
